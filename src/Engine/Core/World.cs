@@ -30,11 +30,11 @@ public sealed partial class World
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
-        InitSubsystems(options);
+        Options = options;
     }
 
-    /// <summary>Each subsystem folder adds itself here, so this file does not grow with them.</summary>
-    partial void InitSubsystems(WorldOptions options);
+    /// <summary>What the host asked for; subsystems read their settings from it when first used.</summary>
+    public WorldOptions Options { get; }
 
     public Log Log { get; }
     public GameTime Time { get; }
