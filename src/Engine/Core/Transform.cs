@@ -19,6 +19,8 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseDirty = true, _hasInverse;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -111,6 +113,13 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Refresh();
+        if (_inverseDirty)
+        {
+            _hasInverse = Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+            _inverseDirty = false;
+        }
+        if (_hasInverse) return Vector3.Transform(world, _worldToLocal);
+        // A zero scale flattens the space: undo what can be undone.
         var d = Vector3.Transform(world - _worldPosition, Quaternion.Inverse(_worldRotation));
         return new Vector3(SafeDivide(d.X, _lossyScale.X), SafeDivide(d.Y, _lossyScale.Y), SafeDivide(d.Z, _lossyScale.Z));
     }
@@ -202,21 +211,26 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_dirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
             _worldPosition = _localPosition;
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
+            _localToWorld = local;
         }
         else
         {
             _parent.Refresh();
+            // The full product, not scale-rotation-translation of the world values: under a rotated child of
+            // a non-uniformly scaled parent those differ, and points would land in the wrong place.
+            _localToWorld = local * _parent._localToWorld;
             _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
             _lossyScale = _parent._lossyScale * _localScale;
-            _worldPosition = Vector3.Transform(_localPosition, _parent._localToWorld);
+            _worldPosition = _localToWorld.Translation;
         }
-        _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_worldRotation) * Matrix4x4.CreateTranslation(_worldPosition);
         _dirty = false;
+        _inverseDirty = true;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

@@ -207,7 +207,11 @@ public sealed partial class World
                 Time.InFixedStep = true;
                 _fixedUpdate.ForEach(this, static (w, b) => w.Guard(b, "FixedUpdate", static b => b.FixedUpdate()));
                 float step = Time.FixedDeltaTime;
-                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+                for (int i = 0; i < _systems.Count; i++)
+                {
+                    try { _systems[i].FixedStep(step); }
+                    catch (Exception e) { ReportSystemFault(_systems[i], e); }
+                }
                 Time.InFixedStep = false;
                 RunStarts();
             }
@@ -216,7 +220,12 @@ public sealed partial class World
             Coroutines.Tick();
             DelayedCalls.Tick();
             float dt = Time.DeltaTime;
-            for (int i = 0; i < _systems.Count; i++) _systems[i].Update(dt);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                // A throwing system must not end the frame: LateUpdate, scene loads and the clock still run.
+                try { _systems[i].Update(dt); }
+                catch (Exception e) { ReportSystemFault(_systems[i], e); }
+            }
             _lateUpdate.ForEach(this, static (w, b) => w.Guard(b, "LateUpdate", static b => b.LateUpdate()));
             for (int i = 0; i < _systems.Count; i++) GuardSystem(_systems[i], static s => s.EndOfFrame());
         }
@@ -309,8 +318,14 @@ public sealed partial class World
 
     internal void OnObjectActivated(GameObject go)
     {
-        if (_buildDepth > 0) return; // woken when the build ends
         var list = go.Components;
+        if (_buildDepth > 0)
+        {
+            // Woken when the build ends. Components from before the build are queued too, or an object
+            // that a builder switches on would never see its OnEnable. Waking twice is harmless.
+            for (int i = 0; i < list.Count; i++) _pendingAwake.Add(list[i]);
+            return;
+        }
         for (int i = 0; i < list.Count; i++)
             if (!list[i].Destroyed) Wake(list[i]);
     }
@@ -374,6 +389,9 @@ public sealed partial class World
     private void GuardSystem(IWorldSystem system, Action<IWorldSystem> call)
     {
         try { call(system); }
-        catch (Exception e) { Log.Error($"{system.GetType().Name} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        catch (Exception e) { ReportSystemFault(system, e); }
     }
+
+    private void ReportSystemFault(IWorldSystem system, Exception e) =>
+        Log.Error($"{system.GetType().Name} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

@@ -12,17 +12,18 @@ public interface ILogSink
 
 /// <summary>
 /// The diagnostic log. Lines go to every attached sink; a sink that fails is dropped from the list
-/// instead of taking the game down with it.
+/// instead of taking the game down with it. Safe to call from other threads (a platform callback may log).
 /// </summary>
 public sealed class Log
 {
+    private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
     private readonly HashSet<string> _once = new();
 
     public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public void AddSink(ILogSink sink) { lock (_gate) _sinks.Add(sink); }
+    public void RemoveSink(ILogSink sink) { lock (_gate) _sinks.Remove(sink); }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -31,21 +32,29 @@ public sealed class Log
     /// <summary>Logs an error the first time a given message is seen; repeats stay quiet.</summary>
     public void ErrorOnce(string message)
     {
-        if (_once.Add(message)) Write(LogLevel.Error, message);
+        if (FirstTime(message)) Write(LogLevel.Error, message);
     }
 
     public void InfoOnce(string message)
     {
-        if (_once.Add(message)) Write(LogLevel.Info, message);
+        if (FirstTime(message)) Write(LogLevel.Info, message);
+    }
+
+    private bool FirstTime(string message)
+    {
+        lock (_gate) return _once.Add(message);
     }
 
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, DateTime.Now);
-        for (int i = _sinks.Count - 1; i >= 0; i--)
+        lock (_gate)
         {
-            try { _sinks[i].Write(entry); }
-            catch { _sinks.RemoveAt(i); }
+            for (int i = _sinks.Count - 1; i >= 0; i--)
+            {
+                try { _sinks[i].Write(entry); }
+                catch { _sinks.RemoveAt(i); }
+            }
         }
     }
 }

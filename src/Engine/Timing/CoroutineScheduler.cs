@@ -108,8 +108,9 @@ public sealed class CoroutineScheduler
         var wait = co.Routine.Current;
         co.Current = wait;
         var time = _world.Time;
-        // Whatever the wait, the earliest resume is the next frame.
-        co.ResumeFrame = time.FrameCount + 1;
+        // Whatever the wait, the earliest resume is the next frame. Between frames the count already names
+        // the coming frame, so a sequence started in a scene build resumes in the first frame after it.
+        co.ResumeFrame = _world.InFrame ? time.FrameCount + 1 : time.FrameCount;
         co.ResumeAt = wait.Kind switch
         {
             WaitKind.Seconds => time.TimeAsDouble + wait.Duration,
