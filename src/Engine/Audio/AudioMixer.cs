@@ -1,0 +1,68 @@
+namespace Specimen.Engine;
+
+/// <summary>
+/// Mixes every playing source of the world into a stereo float buffer when the audio device asks for
+/// more (<see cref="Mix"/>). The device's demand is the audio clock: once a device mixes, sources
+/// advance only by what it takes. Until one does (headless, or no device), sources advance with each
+/// frame's real time, so clips still end and IsPlaying reads the same as with sound.
+/// Reached as <c>world.Audio</c>.
+/// </summary>
+public sealed class AudioMixer : IWorldSystem
+{
+    private readonly World _world;
+    private readonly List<AudioSource> _sources = new();
+    private float _master = 1f;
+
+    internal AudioMixer(World world) => _world = world;
+
+    int IWorldSystem.Order => 100;
+
+    public int SampleRate { get; set; } = AudioClip.DefaultSampleRate;
+
+    /// <summary>0..1, applied to everything.</summary>
+    public float MasterVolume { get => _master; set => _master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+
+    /// <summary>Silences everything; playback goes on.</summary>
+    public bool Mute { get; set; }
+
+    /// <summary>A device is mixing: frames no longer advance playback.</summary>
+    public bool DeviceDriven { get; private set; }
+
+    /// <summary>Sources that are enabled (playing or not).</summary>
+    public int SourceCount => _sources.Count;
+
+    internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
+    internal void Unregister(AudioSource s) => _sources.Remove(s);
+
+    /// <summary>
+    /// Fills the first frames × 2 floats of stereo (left, right interleaved) with the mix of every
+    /// playing source, clamped to -1..1, and moves playback on by that many frames.
+    /// </summary>
+    public void Mix(Span<float> stereo, int frames)
+    {
+        if (frames < 0 || frames * 2 > stereo.Length) throw new ArgumentOutOfRangeException(nameof(frames), frames, "the buffer holds fewer frames");
+        DeviceDriven = true;
+        var buffer = stereo[..(frames * 2)];
+        buffer.Clear();
+        float gain = Mute ? 0f : _master;
+        for (int i = _sources.Count - 1; i >= 0; i--)
+        {
+            var s = _sources[i];
+            try { s.Render(buffer, frames, SampleRate, gain); }
+            catch (Exception e) { _world.ReportFault(s, "audio mix", e); }
+        }
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float v = buffer[i];
+            buffer[i] = v > 1f ? 1f : v < -1f ? -1f : float.IsNaN(v) ? 0f : v;
+        }
+    }
+
+    void IWorldSystem.EndOfFrame()
+    {
+        if (DeviceDriven) return;
+        double dt = _world.Time.UnscaledDeltaTime;
+        if (dt <= 0) return;
+        for (int i = _sources.Count - 1; i >= 0; i--) _sources[i].Advance(dt);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Specimen.Engine;
+
+/// <summary>The shape of a synthesized tone.</summary>
+public enum Waveform { Sine, Square, Triangle, Sawtooth, Noise }
