@@ -1,0 +1,3 @@
+namespace Specimen.Engine;
+
+public enum LightType { Point, Spot, Directional }
