@@ -6,10 +6,28 @@ namespace Specimen.Game;
 public static class GameSetup
 {
     /// <summary>The scene the executable opens when no other is asked for.</summary>
-    public static string FirstScene => "Playing";
+    public static string FirstScene => ConsName.Playing;
 
-    /// <summary>Registers every scene of the game with the world's scene manager.</summary>
+    /// <summary>Registers every scene of the game and binds the preferences to this world's store.</summary>
     public static void RegisterScenes(World world)
     {
+        Pref.Bind(world);
+        world.Scenes.Register(ConsName.Playing, PlayingScene.Build);
+    }
+
+    /// <summary>
+    /// Writes the progress preferences as the menu and a revive would, so that the next load of
+    /// "Playing" restores checkpoint 0 to 7: an even point is a chapter start, an odd one resumes
+    /// inside its chapter. False (nothing written) for any other number.
+    /// </summary>
+    public static bool StartAtCheckpoint(World world, int checkpoint)
+    {
+        if (checkpoint is < 0 or > 7) return false;
+        Pref.Bind(world);
+        Pref.SetPointSave(checkpoint);
+        Pref.SetPointLoadChapter(checkpoint - checkpoint % 2);
+        Pref.SetCheckSave(checkpoint % 2);
+        if (checkpoint == 0) Pref.SetRocket(0);
+        return true;
     }
 }

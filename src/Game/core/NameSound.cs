@@ -1,0 +1,6 @@
+namespace Specimen.Game;
+
+public static class NameSound
+{
+    public const string SoundTest = "SoundTest";
+}

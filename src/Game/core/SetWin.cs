@@ -1,0 +1,48 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// A chapter's end zone. Once its door button has armed it, walking in records the next chapter's
+/// start, cuts to a win camera behind a fade and restores the next chapter.
+/// </summary>
+public sealed class SetWin : Behaviour
+{
+    public GameObject? camWin;
+    public int SetNextPoint;
+    public bool SetWinGame;
+    public ProccessPlayer? ProccessPlayer;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var gc = GameController.instance;
+        if (!other.CompareTag(ConstTag.Player_Tag) || gc == null || !gc.SetWin || SetWinGame) return;
+
+        FireBaseProccess.Instance?.FireBaseGameWin("2");
+        gc.SetWin = false;
+        Pref.SetPointLoadChapter(SetNextPoint);
+        Pref.SetPointSave(SetNextPoint);
+
+        if (ProccessPlayer != null) StartCoroutine(ProccessPlayer.LockPlayer(false, 0));
+        StartCoroutine(gc.SetBlend(3, 0));
+        StartCoroutine(SetNextLv(4));
+        if (ProccessPlayer != null) StartCoroutine(ProccessPlayer.LockPlayer(true, 5));
+        if (UiManager.ins != null) StartCoroutine(UiManager.ins.StartConverMap(1, 1, 0));
+    }
+
+    /// <summary>Timed sequence of the end: the win camera, then the next chapter's restore while the screen is black.</summary>
+    public IEnumerator<Wait> SetNextLv(float time)
+    {
+        var gc = GameController.instance;
+        yield return Wait.Seconds(0.2f);
+        if (gc != null && gc.cams.Length > 0) gc.cams[0]?.SetActive(false);
+        camWin?.SetActive(true);
+        yield return Wait.Seconds(time - 0.2f);
+        camWin?.SetActive(false);
+        if (gc != null && gc.cams.Length > 0) gc.cams[0]?.SetActive(true);
+        ProccessPlayer?.GameObject.SetActive(false);
+        if (gc != null) StartCoroutine(gc.SetBlend(0, 0));
+        camWin?.SetActive(false);
+        SaveGame.instance?.LoadSave();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
+/// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
+/// last, whose creation restores the saved checkpoint. Map 1 holds the lab room; the others are empty
+/// roots until their chapters are built.
+/// </summary>
+public static class PlayingScene
+{
+    public const int CheckpointCount = 8;
+    public const int TeleportCount = 13;
+
+    public static void Build(World w)
+    {
+        w.Render.AmbientMode = AmbientMode.Trilight;
+        w.Render.AmbientSkyColor = new Color(0.16f, 0.19f, 0.27f);
+        w.Render.AmbientEquatorColor = new Color(0.10f, 0.11f, 0.15f);
+        w.Render.AmbientGroundColor = new Color(0.05f, 0.05f, 0.07f);
+        w.Render.Fog = true;
+        w.Render.FogColor = new Color(0.04f, 0.05f, 0.08f);
+        w.Render.FogDensity = 0.035f;
+        w.Render.ClearColor = new Color(0.03f, 0.035f, 0.05f);
+
+        // Singletons, in the order their creation must run.
+        var core = w.CreateObject("GameController");
+        var gc = core.AddComponent<GameController>();
+        var hubObject = w.CreateObject("EventUi");
+        var hub = hubObject.AddComponent<EventUi>();
+        var hud = Hud.Build(w);
+        var drone = BuildDrone(w);
+        var maps = core.AddComponent<MapManager>();
+        core.AddComponent<EffectManagers>();
+
+        var audioObject = w.CreateObject("AudioManagers");
+        var audio = audioObject.AddComponent<AudioManagers>();
+        audio.SfxAu = audioObject.AddComponent<AudioSource>();
+        audio.SfxAu.PlayOnAwake = false;
+        audio.Jump = AudioSynth.Envelope(AudioSynth.Sweep("Jump", 220f, 520f, 0.18f, Waveform.Triangle, 0.35f), 0.005f, 0.05f, 0.6f, 0.08f);
+        audio.ButtonClick = AudioSynth.Envelope(AudioSynth.Tone("ButtonClick", 900f, 0.05f, Waveform.Square, 0.2f), 0.002f, 0.02f, 0.3f, 0.02f);
+        audio.SoundButton = audio.ButtonClick;
+
+        var rig = PlayerRig.Build(w, hud);
+        rig.Player.GameObject.AddComponent<CursorCapture>();
+        core.AddComponent<ManagerDataItems>().data = new ManagerData();
+
+        // Maps: map n is slot n - 1.
+        var mapRoots = new GameObject?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var root = w.CreateObject("Map" + (i + 1));
+            root.AddComponent<Map>();
+            mapRoots[i] = root;
+        }
+        maps.map1 = mapRoots[0]!.AddComponent<Map1>();
+        maps.map2 = mapRoots[1]!.AddComponent<Map2>();
+        maps.map3 = mapRoots[2]!.AddComponent<Map3>();
+        maps.map4 = mapRoots[3]!.AddComponent<Map4>();
+        var room = LabRoom.Build(w, mapRoots[0]!.Transform);
+
+        // Checkpoints and drone teleport points, all in the lab until the other chapters exist.
+        var points = w.CreateObject("PointSaves");
+        var pointSaves = new Transform?[CheckpointCount];
+        for (int i = 0; i < CheckpointCount; i++)
+        {
+            var p = w.CreateObject("Point" + i, points);
+            // Checkpoint 1 stands in front of the door, so the look-at shows at once.
+            p.Transform.Position = i switch
+            {
+                0 => new Vector3(0f, 0.05f, -6f),
+                1 => new Vector3(0f, 0.05f, 5.5f),
+                _ => new Vector3(-7.5f + 1.9f * i, 0.05f, -6f),
+            };
+            pointSaves[i] = p.Transform;
+        }
+        var teles = w.CreateObject("DroneTeleports");
+        var pos = new Transform?[TeleportCount];
+        for (int i = 0; i < TeleportCount; i++)
+        {
+            var t = w.CreateObject("Tele" + i, teles);
+            t.Transform.Position = new Vector3(-7f + i * 1.1f, 2.4f, -3f);
+            pos[i] = t.Transform;
+        }
+
+        gc.pins = room.Pins;
+        gc.cams = new[] { rig.PlayerCamera, room.ShowcaseCamera };
+        gc.cameraBrain = rig.Brain;
+        gc.PlayerMovement = rig.Movement;
+        gc.ProccessPlayer = rig.Player;
+        gc.Map = mapRoots;
+
+        hub.DronePl = drone.Transform;
+        hub.Pos = pos;
+
+        rig.Player.Doors = new OpenDoor?[] { room.Door };
+        rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
+
+        // Created last: restores the saved checkpoint at once.
+        var saveObject = w.CreateObject("SaveGame");
+        var save = saveObject.AddComponent<SaveGame>();
+        save.PointSaves = pointSaves;
+        save.Player = rig.Player.Transform;
+        save.btn_OpenDoors = room.DoorButtons;
+        save.SetGameObjects = room.Progress;
+        save.PointSavesPlayer = room.CheckpointProps;
+        save.OpenDoors = new OpenDoor?[] { room.Door };
+        save.DieuKhien = rig.HeldRemote;
+        save.CardKey = room.Card;
+    }
+
+    private static GameObject BuildDrone(World w)
+    {
+        var drone = w.CreateObject("Drone");
+        drone.Transform.Position = new Vector3(-7f, 2.4f, -3f);
+        var model = w.CreateObject("DroneModel", drone);
+        var body = model.AddComponent<MeshRenderer>();
+        body.Mesh = MeshBuilder.BevelledBox(new Vector3(0.6f, 0.16f, 0.6f), 0.05f);
+        body.Material = RoomArt.Lit(new Color(0.2f, 0.22f, 0.26f), emission: new Color(0.05f, 0.25f, 0.4f));
+        var eye = w.CreateObject("DroneEye", model);
+        eye.Transform.LocalPosition = new Vector3(0f, 0f, 0.31f);
+        var eyeRenderer = eye.AddComponent<MeshRenderer>();
+        eyeRenderer.Mesh = MeshBuilder.Sphere(0.06f);
+        eyeRenderer.Material = RoomArt.Glow(new Color(0.3f, 0.9f, 1f));
+        var ani = model.AddComponent<SetAniDrone>();
+        ani.Animator = model.AddComponent<Animator>();
+        return drone;
+    }
+}

@@ -1,0 +1,9 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>A cannon. Minimal for now: loading and firing come with the props.</summary>
+public class ProccessPhao : Behaviour
+{
+    public virtual void SetBan(bool ban) { }
+}

@@ -1,0 +1,8 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>The trolley. Minimal for now: its track mover comes with the props.</summary>
+public class Train : Behaviour
+{
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Specimen.Engine;
+
+namespace Specimen.Game.Tests;
+
+public class PlayingSceneTests
+{
+    private static TestWorld Load()
+    {
+        var t = new TestWorld();
+        GameSetup.RegisterScenes(t.World);
+        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        return t;
+    }
+
+    [Fact]
+    public void Test_room_starts_without_faults_and_restores_checkpoint_zero()
+    {
+        var t = Load();
+        t.Frames(10);
+        Assert.Empty(t.Errors);
+        var gc = GameController.instance!;
+        Assert.True(gc.Map[0]!.ActiveSelf);
+        Assert.False(gc.Map[1]!.ActiveSelf);
+        Assert.Equal(0, gc.AddressPlayer);
+        Assert.True(gc.CheckPlayer);
+    }
+
+    [Fact]
+    public void Walking_forward_moves_the_player_and_looking_at_the_door_shows_the_interact_button()
+    {
+        var t = Load();
+        t.Frames(5);
+        var player = GameController.instance!.ProccessPlayer!;
+        var start = player.Transform.Position;
+        // The door is straight ahead (north); walk until it is within reach.
+        for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        Assert.True(player.Transform.Position.Z > start.Z + 5f);
+        t.Frames(5);
+        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        Assert.Equal(1, EventUi.instance!.IdDoor);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Space_jumps_and_the_captured_mouse_turns_the_view()
+    {
+        var t = Load();
+        t.Frames(5);
+        var movement = GameController.instance!.PlayerMovement!;
+        t.Runner.Step(input => input.SetKey(Key.Space, true));
+        t.Frames(1);
+        Assert.True(movement.velocity.Y > 0f);
+
+        var look = GameController.instance.ProccessPlayer!.SetCamControl!;
+        Assert.True(t.World.Input.CursorLocked);
+        for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetMouse(new Vector2(640, 360), new Vector2(20, 0)));
+        Assert.True(look.tempCamTarget.Y > 5f);
+        Assert.Empty(t.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(3, 3, 2, 1)]
+    [InlineData(6, 6, 6, 0)]
+    public void StartAtCheckpoint_writes_what_the_restore_reads(int checkpoint, int pointSave, int chapterPoint, int checkSave)
+    {
+        var t = new TestWorld();
+        Assert.True(GameSetup.StartAtCheckpoint(t.World, checkpoint));
+        Assert.Equal(pointSave, Pref.GetPointSave());
+        Assert.Equal(chapterPoint, Pref.GetPointLoadChapter());
+        Assert.Equal(checkSave, Pref.GetCheckSave());
+        Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
+    }
+}
