@@ -11,10 +11,22 @@ public sealed class PhysicsFigures : IQuickFigures
     {
         var s = new PhysicsScenes();
         s.Setup();
-        yield return new Figure("raycast_ns", Bench.Measure.NanosecondsPerCall(() => s.Raycast(), 1000), "ns");
-        yield return new Figure("character_move_ns", Bench.Measure.NanosecondsPerCall(() => s.CharacterMove(), 1000), "ns");
-        yield return new Figure("path_query_us", Bench.Measure.NanosecondsPerCall(() => s.PathQuery(), 50) / 1000.0, "us");
+        // Warm each call for a while first: a fixed count of calls is over before the JIT has replaced its
+        // first quick code, and the figure would time that instead of the steady state.
+        Warm(() => s.Raycast());
+        yield return new Figure("raycast_ns", Bench.Measure.NanosecondsPerCall(() => s.Raycast(), 2000, 31), "ns");
+        Warm(() => s.CharacterMove());
+        yield return new Figure("character_move_ns", Bench.Measure.NanosecondsPerCall(() => s.CharacterMove(), 2000, 31), "ns");
+        Warm(() => s.PathQuery());
+        yield return new Figure("path_query_us", Bench.Measure.NanosecondsPerCall(() => s.PathQuery(), 100, 31) / 1000.0, "us");
         yield return new Figure("path_alloc_bytes", Bench.Measure.AllocatedBytesPerCall(() => s.PathQuery(), 200), "B");
+    }
+
+    private static void Warm(Action call)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 700)
+            for (int i = 0; i < 50; i++) call();
     }
 }
 

@@ -5,7 +5,9 @@ namespace Specimen.Engine;
 /// <summary>
 /// A baked navigation grid: per cell up to four floor levels (a floor under a balcony), each walkable
 /// node linked to its eight neighbours when the height step between them is small enough. Diagonal
-/// links need both side cells open, so paths never cut a wall's corner.
+/// links need both side cells open, so paths never cut a wall's corner. Nodes are numbered level by
+/// level (node = level * CellCount + cell), so that on a map of one floor the nodes a search touches lie
+/// side by side in memory.
 /// </summary>
 internal sealed class NavGrid
 {
@@ -25,6 +27,7 @@ internal sealed class NavGrid
     public static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
     public int NodeCount => Width * Depth * Levels;
+    public int CellCount => Width * Depth;
 
     private NavGrid(NavMeshSurface s, float ox, float oz, int w, int d)
     {
@@ -46,11 +49,93 @@ internal sealed class NavGrid
 
     public bool Open(int node) => node >= 0 && Walkable[node] && Blocked[node] == 0;
 
-    public int Cell(int node) => node / Levels;
+    // ---- connected regions ----
+
+    // Which open nodes reach which: 0 for a shut node, else a label shared by all nodes connected to it.
+    // Worked out again after obstacles changed, so a search for a goal behind a shut door can go straight
+    // to the nearest point this side instead of flooding everything it can reach first.
+    private int[] _region = Array.Empty<int>();
+    private int[] _regionQueue = Array.Empty<int>();
+    private int _regionVersion = -1;
+
+    public int RegionOf(int node)
+    {
+        if (_regionVersion != Version || _region.Length != NodeCount) LabelRegions();
+        return _region[node];
+    }
+
+    private void LabelRegions()
+    {
+        int count = NodeCount;
+        if (_region.Length != count) { _region = new int[count]; _regionQueue = new int[count]; }
+        else Array.Clear(_region);
+        int label = 0;
+        for (int seed = 0; seed < count; seed++)
+        {
+            if (_region[seed] != 0 || !Open(seed)) continue;
+            label++;
+            int head = 0, tail = 0;
+            _regionQueue[tail++] = seed;
+            _region[seed] = label;
+            while (head < tail)
+            {
+                int n = _regionQueue[head++];
+                // The side links are enough: a diagonal is only open where both its sides are.
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = Links[n * 8 + d];
+                    if (m < 0 || Blocked[m] != 0 || _region[m] != 0) continue;
+                    _region[m] = label;
+                    _regionQueue[tail++] = m;
+                }
+            }
+        }
+        _regionVersion = Version;
+    }
+
+    /// <summary>The open node of the region nearest node's cell (in grid steps), or -1 when there is none.</summary>
+    public int NearestInRegion(int node, int region)
+    {
+        RegionOf(node);
+        int cells = CellCount;
+        int gc = Cell(node);
+        int gz = gc / Width, gx = gc - gz * Width;
+        int best = -1;
+        float bestD = float.PositiveInfinity;
+        int maxR = Math.Max(Width, Depth);
+        for (int r = 0; r <= maxR && r <= bestD; r++)
+        {
+            // The square ring r steps out: its top and bottom rows, then its sides between them.
+            for (int z = gz - r; z <= gz + r; z++)
+            {
+                if (z < 0 || z >= Depth) continue;
+                bool edgeRow = z == gz - r || z == gz + r;
+                for (int x = gx - r; x <= gx + r; x += edgeRow || r == 0 ? 1 : 2 * r)
+                {
+                    if (x < 0 || x >= Width) continue;
+                    for (int l = 0, n = z * Width + x; l < Levels; l++, n += cells)
+                    {
+                        if (_region[n] != region) continue;
+                        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+                        float dist = dx > dz ? dx + 0.41421356f * dz : dz + 0.41421356f * dx;
+                        if (dist < bestD) { bestD = dist; best = n; }
+                    }
+                }
+            }
+        }
+        return best;
+    }
+
+    public int Cell(int node)
+    {
+        int cells = Width * Depth;
+        while (node >= cells) node -= cells;
+        return node;
+    }
 
     public Vector3 NodePosition(int node)
     {
-        int cell = node / Levels;
+        int cell = Cell(node);
         int x = cell % Width, z = cell / Width;
         return new Vector3(OriginX + (x + 0.5f) * CellSize, Height[node], OriginZ + (z + 0.5f) * CellSize);
     }
@@ -71,12 +156,11 @@ internal sealed class NavGrid
 
     public int NodeInCell(int x, int z, float y, float below, float above)
     {
-        int baseNode = (z * Width + x) * Levels;
+        int cells = Width * Depth;
         int best = -1;
         float bestD = float.PositiveInfinity;
-        for (int l = 0; l < Levels; l++)
+        for (int l = 0, n = z * Width + x; l < Levels; l++, n += cells)
         {
-            int n = baseNode + l;
             if (!Open(n)) continue;
             float dy = y - Height[n];
             if (dy < -above || dy > below) continue;
@@ -108,10 +192,8 @@ internal sealed class NavGrid
                 float dx = cx - p.X;
                 float h2 = dx * dx + dz * dz;
                 if (h2 > best2) continue;
-                int baseNode = (z * Width + x) * Levels;
-                for (int l = 0; l < Levels; l++)
+                for (int l = 0, n = z * Width + x; l < Levels; l++, n += Width * Depth)
                 {
-                    int n = baseNode + l;
                     if (!Open(n)) continue;
                     float dy = Height[n] - p.Y;
                     float d2 = h2 + dy * dy;
@@ -175,7 +257,7 @@ internal sealed class NavGrid
             for (int x = 0; x < Width; x++)
                 for (int l = 0; l < Levels; l++)
                 {
-                    int n = (z * Width + x) * Levels + l;
+                    int n = l * Width * Depth + z * Width + x;
                     for (int d = 0; d < 8; d++)
                     {
                         int link = -1;
@@ -194,12 +276,11 @@ internal sealed class NavGrid
 
     private int WalkableInCell(int x, int z, float h)
     {
-        int baseNode = (z * Width + x) * Levels;
+        int cells = Width * Depth;
         int best = -1;
         float bestD = float.PositiveInfinity;
-        for (int l = 0; l < Levels; l++)
+        for (int l = 0, n = z * Width + x; l < Levels; l++, n += cells)
         {
-            int n = baseNode + l;
             if (!Walkable[n]) continue;
             float d = MathF.Abs(Height[n] - h);
             if (d <= MaxStep + 1e-3f && d < bestD) { bestD = d; best = n; }
@@ -263,7 +344,7 @@ internal sealed class NavGrid
                     float y = MathF.Round((origin.Y - visitor.Distance) * 1e4f) / 1e4f;
                     if (visitor.Normal.Y >= cosSlope && Clear(tree, near, new Vector3(origin.X, y, origin.Z), r, hgt, grid.MaxStep))
                     {
-                        int n = (z * w + x) * Levels + level;
+                        int n = level * w * d + z * w + x;
                         grid.Height[n] = y;
                         grid.Walkable[n] = true;
                         level++;
@@ -329,7 +410,7 @@ internal sealed class NavGrid
                 for (int x = x0; x <= x1; x++)
                     for (int l = 0; l < Levels; l++)
                     {
-                        int n = (z * Width + x) * Levels + l;
+                        int n = l * Width * Depth + z * Width + x;
                         if (!Walkable[n]) continue;
                         var p = NodePosition(n);
                         // The obstacle blocks the node when it stands anywhere in the agent's height above it.

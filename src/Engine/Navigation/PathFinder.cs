@@ -3,33 +3,41 @@ using System.Numerics;
 namespace Specimen.Engine;
 
 /// <summary>
-/// A* over a navigation grid. Its node table and heap are kept between searches and reset by a generation
-/// stamp, so a query allocates nothing once they have grown to the largest grid. The heap is indexed: a
-/// node sits in it at most once and its key is lowered in place. When the goal cannot be reached the path
-/// leads to the reached node nearest the goal. The node path is then pulled tight: each corner is the
-/// farthest node still in straight sight of the one before.
+/// A* over a navigation grid. Its node table and open list are kept between searches and reset by a
+/// generation stamp, so a query allocates nothing once they have grown to the largest grid. When the goal
+/// cannot be reached the path leads to the reachable node nearest the goal. The node path is then pulled
+/// tight: only its turns can be corners, and from each corner it runs straight to the last turn in sight.
 /// </summary>
 internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
-    // Slightly over one: among equal f the node nearer the goal comes first, so open floor is not flooded.
-    private const float TieBreak = 3f;
+    // The heuristic is weighted: the search heads for the goal instead of flooding every room on the way
+    // (a tenth of the nodes on a large map). The raw path may then be up to this much longer than the
+    // shortest, but once pulled tight it is within a few percent of it.
+    private const float Weight = 1.5f;
 
-    // One record per grid node, together so that a neighbour costs one cache line.
+    // One record per grid node, small so that the neighbours of a node share cache lines: the search
+    // waits on memory more than it computes.
     private struct Node
     {
-        public float G, H;
+        public float G;
         public int Parent;
-        public int Generation; // the search that last touched it
-        public int HeapPos;    // slot in the heap, -1 once closed
+        public int Stamp; // 2 * generation while open, one more once closed; older values mean unseen
     }
 
     private Node[] _nodes = Array.Empty<Node>();
-    private int[] _heap = new int[256];
-    private float[] _heapKey = new float[256];
-    private int _heapCount;
+    // The open list is a bucket queue: keys rounded to a quarter of a cell, each bucket a stack of entries.
+    // Pushing and popping cost the same whatever its size, without the mispredicted compares of a heap's
+    // sifting, which took most of the search's time. A node whose cost drops is pushed again; the outdated
+    // entry is skipped when it comes up, its node being closed by then.
+    private const float BucketsPerUnit = 4f;
+    private int[] _bucketHead = new int[1024];
+    private int[] _entryNode = new int[1024];
+    private int[] _entryNext = new int[1024];
+    private int _entries, _open, _minBucket, _maxBucket = -1;
     private int _generation;
     private int[] _nodePath = new int[256];
+    private int[] _turns = new int[256];
 
     // Cardinal directions a diagonal needs open: bit d for direction d (0 +x, 1 -x, 2 +z, 3 -z).
     private static ReadOnlySpan<byte> DiagonalSides => [0, 0, 0, 0, 0b0101, 0b1001, 0b0110, 0b1010];
@@ -42,66 +50,69 @@ internal sealed class PathFinder
         corners.Clear();
         found = false;
         if (!grid.Open(start) || goal < 0) return false;
+        // A goal out of reach is swapped for the reachable node nearest it, which the search then finds
+        // without first going through every node on this side.
+        int region = grid.RegionOf(start);
+        bool reachable = grid.RegionOf(goal) == region;
+        int target = reachable ? goal : grid.NearestInRegion(goal, region);
+        if (target < 0) target = start;
         if (_nodes.Length < grid.NodeCount) { _nodes = new Node[grid.NodeCount]; _generation = 0; }
-        if (++_generation == int.MaxValue) { Array.Clear(_nodes); _generation = 1; }
-        int gen = _generation;
-        _heapCount = 0;
+        if (++_generation >= int.MaxValue / 2) { Array.Clear(_nodes); _generation = 1; }
+        int open = 2 * _generation, closed = open + 1;
+        ResetQueue();
 
         var nodes = _nodes;
         var links = grid.Links;
         var blocked = grid.Blocked;
-        int width = grid.Width;
-        int goalCell = grid.Cell(goal);
-        int gx = goalCell % width, gz = goalCell / width;
-        int startCell = grid.Cell(start);
+        int width = grid.Width, cells = grid.CellCount;
+        int goalCell = grid.Cell(target);
+        int gz = goalCell / width, gx = goalCell - gz * width;
+        ReadOnlySpan<sbyte> dxs = [1, -1, 0, 0, 1, 1, -1, -1];
+        ReadOnlySpan<sbyte> dzs = [0, 0, 1, -1, 1, -1, 1, -1];
 
         ref var s = ref nodes[start];
         s.G = 0f;
-        s.H = Octile(startCell % width - gx, startCell / width - gz);
         s.Parent = -1;
-        s.Generation = gen;
-        Push(start, s.H * TieBreak);
+        s.Stamp = open;
+        int sc = grid.Cell(start);
+        float bestH = Octile(sc % width - gx, sc / width - gz);
+        Push(start, bestH * Weight);
         int best = start;
-        float bestH = s.H;
         int expanded = 0;
 
-        while (_heapCount > 0)
+        while (_open > 0)
         {
             int n = Pop();
-            expanded++;
-            if (n == goal) { best = n; found = true; break; }
             ref var rec = ref nodes[n];
-            if (rec.H < bestH) { bestH = rec.H; best = n; }
+            if (rec.Stamp == closed) continue;
+            rec.Stamp = closed;
+            expanded++;
+            if (n == target) { best = n; found = reachable; break; }
+            int cell = n;
+            while (cell >= cells) cell -= cells;
+            int z = cell / width, x = cell - z * width;
+            float h = Octile(x - gx, z - gz);
+            if (h < bestH) { bestH = h; best = n; }
             float gn = rec.G;
-            int cell = n / NavGrid.Levels;
-            int x = cell % width, z = cell / width;
             int lb = n * 8;
-            int open = 0;
+            int sides = 0;
             for (int d = 0; d < 8; d++)
             {
                 int m = links[lb + d];
                 if (m < 0 || blocked[m] != 0) continue;
-                if (d < 4) open |= 1 << d;
-                else if ((open & DiagonalSides[d]) != DiagonalSides[d]) continue; // never cut a shut corner
-                float ng = gn + (d < 4 ? 1f : Diagonal);
+                if (d < 4) sides |= 1 << d;
+                else if ((sides & DiagonalSides[d]) != DiagonalSides[d]) continue; // never cut a shut corner
                 ref var nb = ref nodes[m];
-                if (nb.Generation == gen)
-                {
-                    if (nb.HeapPos < 0 || ng >= nb.G) continue;
-                    nb.G = ng;
-                    nb.Parent = n;
-                    SiftUp(nb.HeapPos, ng + nb.H * TieBreak);
-                    continue;
-                }
-                nb.Generation = gen;
+                if (nb.Stamp == closed) continue;
+                float ng = gn + (d < 4 ? 1f : Diagonal);
+                if (nb.Stamp == open && ng >= nb.G) continue;
+                nb.Stamp = open;
                 nb.G = ng;
-                nb.H = Octile(x + NavGrid.Dx[d] - gx, z + NavGrid.Dz[d] - gz);
                 nb.Parent = n;
-                Push(m, ng + nb.H * TieBreak);
+                Push(m, ng + Octile(x + dxs[d] - gx, z + dzs[d] - gz) * Weight);
             }
         }
         LastExpanded = expanded;
-        if (Environment.GetEnvironmentVariable("NOPULL") != null) return found;
 
         int count = 0;
         for (int n = best; n >= 0; n = nodes[n].Parent)
@@ -118,27 +129,22 @@ internal sealed class PathFinder
             if (found || count == 1) corners.Add(end);
             return found;
         }
-        // Pull the path tight: from each corner, gallop to the farthest node in sight, then narrow down.
-        int i = 0;
+        // Pull the path tight. Only nodes where the grid path turns can be corners; from each corner the
+        // path goes straight on to the last turn still in sight.
+        if (_turns.Length < count) _turns = new int[_nodePath.Length];
+        int turns = 0;
+        for (int k = 1; k < count - 1; k++)
+            if (_nodePath[k] - _nodePath[k - 1] != _nodePath[k + 1] - _nodePath[k]) _turns[turns++] = k;
+        _turns[turns++] = count - 1;
         var from = startPoint;
-        while (i < count - 1)
+        int fromNode = start;
+        for (int t = 0; t < turns; t++)
         {
-            int ok = i + 1, fail = -1, stepLen = 1;
-            while (true)
-            {
-                int probe = Math.Min(count - 1, ok + stepLen);
-                if (probe == ok) break;
-                if (grid.LineOfSight(_nodePath[i], from, PointOf(grid, probe, count, end))) { ok = probe; stepLen *= 2; }
-                else { fail = probe; break; }
-            }
-            if (fail > 0)
-                while (fail - ok > 1)
-                {
-                    int mid = (ok + fail) / 2;
-                    if (grid.LineOfSight(_nodePath[i], from, PointOf(grid, mid, count, end))) ok = mid; else fail = mid;
-                }
-            i = ok;
-            from = PointOf(grid, i, count, end);
+            if (t + 1 < turns && grid.LineOfSight(fromNode, from, PointOf(grid, _turns[t + 1], count, end))) continue;
+            // The next turn is out of sight (or this is the end): this turn is a corner.
+            int k = _turns[t];
+            from = PointOf(grid, k, count, end);
+            fromNode = _nodePath[k];
             corners.Add(from);
         }
         return found;
@@ -146,6 +152,7 @@ internal sealed class PathFinder
 
     private Vector3 PointOf(NavGrid grid, int index, int count, Vector3 end) => index == count - 1 ? end : grid.NodePosition(_nodePath[index]);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static float Octile(int dx, int dz)
     {
         dx = Math.Abs(dx);
@@ -153,66 +160,49 @@ internal sealed class PathFinder
         return dx > dz ? dx + 0.41421356f * dz : dz + 0.41421356f * dx;
     }
 
+    private void ResetQueue()
+    {
+        if (_maxBucket >= _minBucket) Array.Fill(_bucketHead, -1, _minBucket, _maxBucket - _minBucket + 1);
+        else Array.Fill(_bucketHead, -1);
+        _entries = 0;
+        _open = 0;
+        _minBucket = int.MaxValue;
+        _maxBucket = -1;
+    }
+
     private void Push(int node, float key)
     {
-        if (_heapCount == _heap.Length)
+        int b = (int)(key * BucketsPerUnit);
+        if (b >= _bucketHead.Length)
         {
-            Array.Resize(ref _heap, _heapCount * 2);
-            Array.Resize(ref _heapKey, _heapCount * 2);
+            int old = _bucketHead.Length;
+            Array.Resize(ref _bucketHead, Math.Max(b + 1, old * 2));
+            Array.Fill(_bucketHead, -1, old, _bucketHead.Length - old);
         }
-        SiftUp(_heapCount++, key, node);
+        if (_entries == _entryNode.Length)
+        {
+            Array.Resize(ref _entryNode, _entries * 2);
+            Array.Resize(ref _entryNext, _entries * 2);
+        }
+        int e = _entries++;
+        _entryNode[e] = node;
+        _entryNext[e] = _bucketHead[b];
+        _bucketHead[b] = e;
+        _open++;
+        if (b < _minBucket) _minBucket = b;
+        if (b > _maxBucket) _maxBucket = b;
     }
 
-    private void SiftUp(int i, float key) => SiftUp(i, key, _heap[i]);
-
-    private void SiftUp(int i, float key, int node)
-    {
-        var heap = _heap;
-        var keys = _heapKey;
-        var nodes = _nodes;
-        while (i > 0)
-        {
-            int p = (i - 1) >> 1;
-            if (keys[p] <= key) break;
-            int pn = heap[p];
-            heap[i] = pn;
-            keys[i] = keys[p];
-            nodes[pn].HeapPos = i;
-            i = p;
-        }
-        heap[i] = node;
-        keys[i] = key;
-        nodes[node].HeapPos = i;
-    }
-
-    /// <summary>Takes the node of least key off the heap and marks it closed.</summary>
+    /// <summary>Takes the newest entry of the lowest bucket and returns its node.</summary>
     private int Pop()
     {
-        var heap = _heap;
-        var keys = _heapKey;
-        var nodes = _nodes;
-        int top = heap[0];
-        nodes[top].HeapPos = -1;
-        int last = --_heapCount;
-        if (last == 0) return top;
-        int node = heap[last];
-        float key = keys[last];
-        int i = 0;
-        while (true)
-        {
-            int c = 2 * i + 1;
-            if (c >= last) break;
-            if (c + 1 < last && keys[c + 1] < keys[c]) c++;
-            if (keys[c] >= key) break;
-            int cn = heap[c];
-            heap[i] = cn;
-            keys[i] = keys[c];
-            nodes[cn].HeapPos = i;
-            i = c;
-        }
-        heap[i] = node;
-        keys[i] = key;
-        nodes[node].HeapPos = i;
-        return top;
+        var heads = _bucketHead;
+        int b = _minBucket;
+        while (heads[b] < 0) b++;
+        _minBucket = b;
+        int e = heads[b];
+        heads[b] = _entryNext[e];
+        _open--;
+        return _entryNode[e];
     }
 }

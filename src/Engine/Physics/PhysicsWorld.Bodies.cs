@@ -5,7 +5,10 @@ namespace Specimen.Engine;
 /// <summary>
 /// Rigid body stepping: forces, then contacts found from box corners and sphere surfaces, then a few
 /// rounds of sequential impulses with friction, then positions, then a push out of what still overlaps.
-/// Bodies that stay nearly still for half a second fall asleep, so a piece at rest does not jitter.
+/// A contact that was there the step before starts from the impulses it ended with (matched by the two
+/// colliders and the corner), each box corner has its own depth, and friction pulls along two tangents
+/// fixed by the normal: without these a crate on a crate rocked and slid off. Bodies that stay nearly
+/// still for half a second fall asleep, so a piece at rest does not jitter.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,8 +23,11 @@ public sealed partial class PhysicsWorld
     {
         public Rigidbody A;
         public Rigidbody? B;          // a dynamic other body, or null for the level or a kinematic body
+        public Collider ColliderA, ColliderB;
+        public int Feature;           // corner of A 0-7, of the other 8-15, else 16; matched across steps
         public Vector3 OtherVelocity; // velocity of a kinematic other at the point
         public Vector3 Point, Normal; // normal from the other towards A
+        public Vector3 Tangent1, Tangent2;
         public float Depth;
         public float Share;           // 1 / points of the same pair, so a face pushes out once, not per corner
         public float NormalImpulse, TangentImpulse1, TangentImpulse2;
@@ -30,6 +36,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private Contact[] _contacts = new Contact[64];
     private int _contactCount;
+    // Last step's contacts, and where each pair of colliders starts among them, for warm starting.
+    private Contact[] _previous = new Contact[64];
+    private int _previousCount;
+    private readonly Dictionary<(Collider, Collider), int> _previousPairs = new(PairComparer.Instance);
     private readonly List<Collider> _bodyScratch = new();
 
     internal void AddBody(Rigidbody b)
@@ -78,8 +88,10 @@ public sealed partial class PhysicsWorld
         foreach (var b in _bodies)
             if (b.IsDynamic && !b.Asleep) FindContacts(b, dt);
 
+        WarmStart();
         for (int it = 0; it < SolverIterations; it++)
             for (int i = 0; i < _contactCount; i++) SolveContact(ref _contacts[i]);
+        KeepContacts();
 
         foreach (var b in _bodies)
         {
@@ -143,56 +155,103 @@ public sealed partial class PhysicsWorld
                     else otherVel = ob.IsKinematic ? ob.KinematicVelocity : Vector3.Zero;
                 }
                 if (o is CharacterController) continue; // the player walks into props; props don't shove it
-                AddContacts(a, dyn, otherVel, sa, o.Shape);
+                AddContacts(a, dyn, otherVel, ca, o);
             }
         }
         _bodyScratch.Clear();
     }
 
-    private void AddContacts(Rigidbody a, Rigidbody? b, Vector3 otherVel, in WorldShape sa, in WorldShape so)
+    private void AddContacts(Rigidbody a, Rigidbody? b, Vector3 otherVel, Collider ca, Collider co)
     {
         int first = _contactCount;
-        AddPairContacts(a, b, otherVel, sa, so);
+        AddPairContacts(a, b, otherVel, ca, co, ca.Shape, co.Shape);
         int n = _contactCount - first;
         for (int i = first; i < _contactCount; i++) _contacts[i].Share = 1f / n;
     }
 
-    private void AddPairContacts(Rigidbody a, Rigidbody? b, Vector3 otherVel, in WorldShape sa, in WorldShape so)
+    private void AddPairContacts(Rigidbody a, Rigidbody? b, Vector3 otherVel, Collider ca, Collider co, in WorldShape sa, in WorldShape so)
     {
         if (!sa.Bounds.Expanded(Slop).Intersects(so.Bounds)) return;
         if (sa.Kind == ShapeKind.Capsule)
         {
             float sep = Geometry.CapsuleSeparation(sa.A, sa.B, sa.Radius, so, out var n, out var p);
-            if (sep < 0f) Add(a, b, otherVel, p, n, -sep);
+            if (sep < 0f) Add(a, b, otherVel, ca, co, 0, p, n, -sep);
             return;
         }
         if (so.Kind == ShapeKind.Capsule)
         {
             float sep = Geometry.CapsuleSeparation(so.A, so.B, so.Radius, sa, out var n, out var p);
-            if (sep < 0f) Add(a, b, otherVel, p, -n, -sep);
+            if (sep < 0f) Add(a, b, otherVel, ca, co, 0, p, -n, -sep);
             return;
         }
         // Two boxes: the face axis of least overlap gives the normal; the corners of each box that lie
-        // in the other (with a little tolerance, for faces that line up) give the points.
+        // in the other (with a little tolerance, for faces that line up) give the points, each with its
+        // own depth below the other box's face, so a tilted box is righted rather than pushed out whole.
         if (!Geometry.BoxPenetration(sa, so, out var normal, out float depth)) return;
+        float faceOther = Vector3.Dot(so.Center, normal) + Extent(so, normal); // the other's face towards A
+        float faceA = Vector3.Dot(sa.Center, normal) - Extent(sa, normal);      // A's face towards the other
         int before = _contactCount;
         for (int i = 0; i < 8; i++)
         {
             var c = sa.Corner(i);
-            if (Geometry.InsideBox(so, c, 1e-3f)) Add(a, b, otherVel, c, normal, depth);
+            if (Geometry.InsideBox(so, c, 1e-3f)) Add(a, b, otherVel, ca, co, i, c, normal, MathF.Min(depth, faceOther - Vector3.Dot(c, normal)));
         }
         for (int i = 0; i < 8; i++)
         {
             var c = so.Corner(i);
-            if (Geometry.InsideBox(sa, c, 1e-3f)) Add(a, b, otherVel, c, normal, depth);
+            if (Geometry.InsideBox(sa, c, 1e-3f)) Add(a, b, otherVel, ca, co, 8 + i, c, normal, MathF.Min(depth, Vector3.Dot(c, normal) - faceA));
         }
-        if (_contactCount == before) Add(a, b, otherVel, Geometry.ClosestPoint(so, sa.Center), normal, depth);
+        if (_contactCount == before) Add(a, b, otherVel, ca, co, 16, Geometry.ClosestPoint(so, sa.Center), normal, depth);
     }
 
-    private void Add(Rigidbody a, Rigidbody? b, Vector3 otherVel, Vector3 p, Vector3 n, float depth)
+    private static float Extent(in WorldShape s, Vector3 n) =>
+        s.Half.X * MathF.Abs(Vector3.Dot(s.AxisX, n)) + s.Half.Y * MathF.Abs(Vector3.Dot(s.AxisY, n)) + s.Half.Z * MathF.Abs(Vector3.Dot(s.AxisZ, n));
+
+    private void Add(Rigidbody a, Rigidbody? b, Vector3 otherVel, Collider ca, Collider co, int feature, Vector3 p, Vector3 n, float depth)
     {
         if (_contactCount == _contacts.Length) Array.Resize(ref _contacts, _contacts.Length * 2);
-        _contacts[_contactCount++] = new Contact { A = a, B = b, OtherVelocity = otherVel, Point = p, Normal = n, Depth = depth };
+        // Tangents fixed by the normal alone, so that friction carried over from the last step still fits.
+        var t1 = MathF.Abs(n.Y) < 0.9f ? Vector3.Cross(n, Vector3.UnitY) : Vector3.Cross(n, Vector3.UnitX);
+        t1 = Vector3.Normalize(t1);
+        _contacts[_contactCount++] = new Contact
+        {
+            A = a, B = b, ColliderA = ca, ColliderB = co, Feature = feature, OtherVelocity = otherVel,
+            Point = p, Normal = n, Tangent1 = t1, Tangent2 = Vector3.Cross(n, t1), Depth = MathF.Max(depth, 0f),
+        };
+    }
+
+    /// <summary>Starts each contact from last step's impulses when it was there then, and applies them.</summary>
+    private void WarmStart()
+    {
+        for (int i = 0; i < _contactCount; i++)
+        {
+            ref var c = ref _contacts[i];
+            if (!_previousPairs.TryGetValue((c.ColliderA, c.ColliderB), out int start)) continue;
+            for (int k = start; k < _previousCount; k++)
+            {
+                ref var p = ref _previous[k];
+                if (p.ColliderA != c.ColliderA || p.ColliderB != c.ColliderB) break;
+                if (p.Feature != c.Feature || Vector3.Dot(p.Normal, c.Normal) < 0.99f) continue;
+                c.NormalImpulse = p.NormalImpulse;
+                c.TangentImpulse1 = p.TangentImpulse1;
+                c.TangentImpulse2 = p.TangentImpulse2;
+                var ra = c.Point - c.A.Transform.Position;
+                var rb = c.B != null ? c.Point - c.B.Transform.Position : Vector3.Zero;
+                ApplyImpulse(c.A, c.B, ra, rb, c.Normal * c.NormalImpulse + c.Tangent1 * c.TangentImpulse1 + c.Tangent2 * c.TangentImpulse2);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Keeps this step's contacts for the next one; a pair's contacts lie together.</summary>
+    private void KeepContacts()
+    {
+        if (_previous.Length < _contactCount) _previous = new Contact[_contacts.Length];
+        Array.Copy(_contacts, _previous, _contactCount);
+        if (_previousCount > _contactCount) Array.Clear(_previous, _contactCount, _previousCount - _contactCount);
+        _previousCount = _contactCount;
+        _previousPairs.Clear();
+        for (int i = 0; i < _contactCount; i++) _previousPairs.TryAdd((_previous[i].ColliderA, _previous[i].ColliderB), i);
     }
 
     private static Vector3 PointVelocity(Rigidbody b, Vector3 p) => b.Velocity + Vector3.Cross(b.AngularVelocity, p - b.Transform.Position);
@@ -215,18 +274,21 @@ public sealed partial class PhysicsWorld
         dl = c.NormalImpulse - old;
         ApplyImpulse(a, b, ra, rb, n * dl);
 
-        vrel = PointVelocity(a, c.Point) - (b != null ? PointVelocity(b, c.Point) : c.OtherVelocity);
-        var tangent = vrel - n * Vector3.Dot(vrel, n);
-        float tl = tangent.Length();
-        if (tl < 1e-6f) return;
-        tangent /= tl;
+        // Friction along two fixed tangents, each held within the friction limit of the normal impulse.
+        float limit = Friction * c.NormalImpulse;
+        SolveFriction(ref c.TangentImpulse1, c.Tangent1, a, b, ra, rb, ref c, limit);
+        SolveFriction(ref c.TangentImpulse2, c.Tangent2, a, b, ra, rb, ref c, limit);
+    }
+
+    private static void SolveFriction(ref float impulse, Vector3 tangent, Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, ref Contact c, float limit)
+    {
+        var vrel = PointVelocity(a, c.Point) - (b != null ? PointVelocity(b, c.Point) : c.OtherVelocity);
         float kt = EffectiveMass(a, b, ra, rb, tangent);
         if (kt <= 0f) return;
         float dt = -Vector3.Dot(vrel, tangent) / kt;
-        float limit = Friction * c.NormalImpulse;
-        float oldT = c.TangentImpulse1;
-        c.TangentImpulse1 = Math.Clamp(oldT + dt, -limit, limit);
-        ApplyImpulse(a, b, ra, rb, tangent * (c.TangentImpulse1 - oldT));
+        float old = impulse;
+        impulse = Math.Clamp(old + dt, -limit, limit);
+        ApplyImpulse(a, b, ra, rb, tangent * (impulse - old));
     }
 
     private static float EffectiveMass(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 dir)

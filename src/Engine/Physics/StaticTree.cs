@@ -1,20 +1,41 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Specimen.Engine;
 
 /// <summary>
 /// A bounding-volume tree over the colliders that do not move, rebuilt when that set changes (a map is
-/// built, a door is added). Ray casts and box queries walk it without allocating.
+/// built, a door is added). Ray casts and box queries walk it without allocating. Node and item boxes are
+/// kept in flat arrays in tree order, so a walk reads memory in sequence and touches a collider only when
+/// its own box is crossed.
 /// </summary>
 internal sealed class StaticTree
 {
     private const int LeafSize = 4;
+    private const int StackSize = 64;
 
-    private Vector3[] _min = new Vector3[16], _max = new Vector3[16];
-    private int[] _first = new int[16];   // leaf: first item; inner: left child (right = left + 1)
-    private int[] _count = new int[16];   // leaf: item count; inner: 0
-    private int _nodes;
+    // Min and Max are each read as four floats; the int after each fills the fourth lane.
+    private struct Node
+    {
+        public Vector3 Min;
+        public int First;  // leaf: first item; inner: left child (right = left + 1)
+        public Vector3 Max;
+        public int Count;  // leaf: item count; inner: 0
+    }
+
+    private struct ItemBox
+    {
+        public Vector3 Min;
+        public float Pad0;
+        public Vector3 Max;
+        public float Pad1;
+    }
+
+    private Node[] _nodes = new Node[16];
+    private int _nodeCount;
     private Collider[] _items = Array.Empty<Collider>();
+    private ItemBox[] _boxes = Array.Empty<ItemBox>();
     private Vector3[] _centers = Array.Empty<Vector3>();
     private int _itemCount;
 
@@ -25,8 +46,10 @@ internal sealed class StaticTree
         _itemCount = colliders.Count;
         if (_items.Length < _itemCount)
         {
-            _items = new Collider[Math.Max(_itemCount, 16)];
-            _centers = new Vector3[_items.Length];
+            int cap = Math.Max(_itemCount, 16);
+            _items = new Collider[cap];
+            _boxes = new ItemBox[cap];
+            _centers = new Vector3[cap];
         }
         for (int i = 0; i < _itemCount; i++)
         {
@@ -35,19 +58,19 @@ internal sealed class StaticTree
         }
         Array.Clear(_items, _itemCount, _items.Length - _itemCount);
         int maxNodes = Math.Max(1, 2 * _itemCount);
-        if (_min.Length < maxNodes)
-        {
-            _min = new Vector3[maxNodes]; _max = new Vector3[maxNodes];
-            _first = new int[maxNodes]; _count = new int[maxNodes];
-        }
-        _nodes = 1;
+        if (_nodes.Length < maxNodes) _nodes = new Node[maxNodes];
+        _nodeCount = 1;
         if (_itemCount == 0)
         {
-            _min[0] = new Vector3(float.MaxValue); _max[0] = new Vector3(float.MinValue);
-            _first[0] = 0; _count[0] = 0;
+            _nodes[0] = new Node { Min = new Vector3(float.MaxValue), Max = new Vector3(float.MinValue) };
             return;
         }
         Split(0, 0, _itemCount);
+        for (int i = 0; i < _itemCount; i++)
+        {
+            var b = _items[i].Shape.Bounds;
+            _boxes[i] = new ItemBox { Min = b.Min, Max = b.Max };
+        }
     }
 
     private void Split(int node, int start, int count)
@@ -62,12 +85,13 @@ internal sealed class StaticTree
             mn = Vector3.Min(mn, b.Min); mx = Vector3.Max(mx, b.Max);
             cmn = Vector3.Min(cmn, _centers[i]); cmx = Vector3.Max(cmx, _centers[i]);
         }
-        _min[node] = mn;
-        _max[node] = mx;
+        ref var nd = ref _nodes[node];
+        nd.Min = mn;
+        nd.Max = mx;
         if (count <= LeafSize)
         {
-            _first[node] = start;
-            _count[node] = count;
+            nd.First = start;
+            nd.Count = count;
             return;
         }
         var ext = cmx - cmn;
@@ -86,10 +110,10 @@ internal sealed class StaticTree
         }
         int leftCount = i0 - start;
         if (leftCount == 0 || leftCount == count) leftCount = count / 2; // all centres alike
-        int left = _nodes;
-        _nodes += 2;
-        _first[node] = left;
-        _count[node] = 0;
+        int left = _nodeCount;
+        _nodeCount += 2;
+        nd.First = left;
+        nd.Count = 0;
         Split(left, start, leftCount);
         Split(left + 1, start + leftCount, count - leftCount);
     }
@@ -100,111 +124,141 @@ internal sealed class StaticTree
         float Visit(Collider c, float best);
     }
 
+    /// <summary>
+    /// Offers the visitor every collider whose box the ray crosses before the best distance so far, nearer
+    /// subtrees first; a subtree that starts beyond the best hit is skipped.
+    /// </summary>
     public void Raycast<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
     {
         if (_itemCount == 0) return;
-        var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
-        Span<int> stack = stackalloc int[64];
-        int sp = 0;
-        stack[sp++] = 0;
+        var o = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+        var inv = Vector128.Create(SafeInverse(dir.X), SafeInverse(dir.Y), SafeInverse(dir.Z), 0f);
+        var nodes = _nodes;
+        var boxes = _boxes;
+        var items = _items;
         float best = maxDistance;
+        if (!RayBox(o, inv, ref nodes[0].Min, ref nodes[0].Max, best, out float t0)) return;
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> enter = stackalloc float[StackSize];
+        int sp = 0;
+        stack[0] = 0;
+        enter[0] = t0;
+        sp = 1;
         while (sp > 0)
         {
-            int n = stack[--sp];
-            if (!RayBox(origin, inv, _min[n], _max[n], best, out _)) continue;
-            int c = _count[n];
-            if (c > 0)
+            sp--;
+            if (enter[sp] > best) continue; // a nearer hit was found since this was pushed
+            ref var nd = ref nodes[stack[sp]];
+            if (nd.Count > 0)
             {
-                int f = _first[n];
-                for (int i = f; i < f + c; i++) best = visitor.Visit(_items[i], best);
+                for (int i = nd.First, end = nd.First + nd.Count; i < end; i++)
+                {
+                    ref var b = ref boxes[i];
+                    if (RayBox(o, inv, ref b.Min, ref b.Max, best, out _)) best = visitor.Visit(items[i], best);
+                }
                 continue;
             }
-            int l = _first[n];
-            bool hl = RayBox(origin, inv, _min[l], _max[l], best, out float tl);
-            bool hr = RayBox(origin, inv, _min[l + 1], _max[l + 1], best, out float tr);
-            if (sp + 2 > stack.Length) { best = VisitAll(l, visitor, best); best = VisitAll(l + 1, visitor, best); continue; }
+            int l = nd.First;
+            bool hl = RayBox(o, inv, ref nodes[l].Min, ref nodes[l].Max, best, out float tl);
+            bool hr = RayBox(o, inv, ref nodes[l + 1].Min, ref nodes[l + 1].Max, best, out float tr);
+            if (sp + 2 > StackSize)
+            {
+                // A lopsided tree deeper than the stack: finish this subtree by recursion.
+                if (hl) best = VisitAll(l, ref visitor, best);
+                if (hr) best = VisitAll(l + 1, ref visitor, best);
+                continue;
+            }
             // Push the far child first so the near one is visited first and shrinks the search.
             if (hl && hr)
             {
-                if (tl <= tr) { stack[sp++] = l + 1; stack[sp++] = l; }
-                else { stack[sp++] = l; stack[sp++] = l + 1; }
+                if (tl <= tr) { stack[sp] = l + 1; enter[sp++] = tr; stack[sp] = l; enter[sp++] = tl; }
+                else { stack[sp] = l; enter[sp++] = tl; stack[sp] = l + 1; enter[sp++] = tr; }
             }
-            else if (hl) stack[sp++] = l;
-            else if (hr) stack[sp++] = l + 1;
+            else if (hl) { stack[sp] = l; enter[sp++] = tl; }
+            else if (hr) { stack[sp] = l + 1; enter[sp++] = tr; }
         }
     }
 
-    private float VisitAll<TVisitor>(int node, TVisitor visitor, float best) where TVisitor : struct, IRayVisitor
+    private float VisitAll<TVisitor>(int node, ref TVisitor visitor, float best) where TVisitor : struct, IRayVisitor
     {
-        if (_count[node] > 0)
+        ref var nd = ref _nodes[node];
+        if (nd.Count > 0)
         {
-            for (int i = _first[node]; i < _first[node] + _count[node]; i++) best = visitor.Visit(_items[i], best);
+            for (int i = nd.First; i < nd.First + nd.Count; i++) best = visitor.Visit(_items[i], best);
             return best;
         }
-        best = VisitAll(_first[node], visitor, best);
-        return VisitAll(_first[node] + 1, visitor, best);
+        best = VisitAll(nd.First, ref visitor, best);
+        return VisitAll(nd.First + 1, ref visitor, best);
     }
 
     /// <summary>Adds every collider whose box meets query (without duplicates across calls of one stamp).</summary>
     public void Query(in Aabb query, List<Collider> results, int stamp)
     {
         if (_itemCount == 0) return;
-        Span<int> stack = stackalloc int[64];
+        Span<int> stack = stackalloc int[StackSize];
         int sp = 0;
         stack[sp++] = 0;
         while (sp > 0)
         {
             int n = stack[--sp];
-            if (!Overlap(query, _min[n], _max[n])) continue;
-            int c = _count[n];
-            if (c > 0)
+            ref var nd = ref _nodes[n];
+            if (!Overlap(query, nd.Min, nd.Max)) continue;
+            if (nd.Count > 0)
             {
-                for (int i = _first[n]; i < _first[n] + c; i++)
-                {
-                    var col = _items[i];
-                    if (col.QueryStamp == stamp || !query.Intersects(col.Shape.Bounds)) continue;
-                    col.QueryStamp = stamp;
-                    results.Add(col);
-                }
+                for (int i = nd.First; i < nd.First + nd.Count; i++) Add(i, query, results, stamp);
                 continue;
             }
-            if (sp + 2 > stack.Length) { QueryAll(_first[n], query, results, stamp); QueryAll(_first[n] + 1, query, results, stamp); continue; }
-            stack[sp++] = _first[n];
-            stack[sp++] = _first[n] + 1;
+            if (sp + 2 > StackSize) { QueryAll(nd.First, query, results, stamp); QueryAll(nd.First + 1, query, results, stamp); continue; }
+            stack[sp++] = nd.First;
+            stack[sp++] = nd.First + 1;
         }
     }
 
     private void QueryAll(int node, in Aabb query, List<Collider> results, int stamp)
     {
-        if (!Overlap(query, _min[node], _max[node])) return;
-        if (_count[node] > 0)
+        ref var nd = ref _nodes[node];
+        if (!Overlap(query, nd.Min, nd.Max)) return;
+        if (nd.Count > 0)
         {
-            for (int i = _first[node]; i < _first[node] + _count[node]; i++)
-            {
-                var col = _items[i];
-                if (col.QueryStamp == stamp || !query.Intersects(col.Shape.Bounds)) continue;
-                col.QueryStamp = stamp;
-                results.Add(col);
-            }
+            for (int i = nd.First; i < nd.First + nd.Count; i++) Add(i, query, results, stamp);
             return;
         }
-        QueryAll(_first[node], query, results, stamp);
-        QueryAll(_first[node] + 1, query, results, stamp);
+        QueryAll(nd.First, query, results, stamp);
+        QueryAll(nd.First + 1, query, results, stamp);
+    }
+
+    private void Add(int i, in Aabb query, List<Collider> results, int stamp)
+    {
+        ref var b = ref _boxes[i];
+        if (!Overlap(query, b.Min, b.Max)) return;
+        var col = _items[i];
+        if (col.QueryStamp == stamp) return;
+        col.QueryStamp = stamp;
+        results.Add(col);
     }
 
     private static bool Overlap(in Aabb q, Vector3 mn, Vector3 mx) =>
         q.Min.X <= mx.X && q.Max.X >= mn.X && q.Min.Y <= mx.Y && q.Max.Y >= mn.Y && q.Min.Z <= mx.Z && q.Max.Z >= mn.Z;
 
-    private static bool RayBox(Vector3 o, Vector3 inv, Vector3 mn, Vector3 mx, float maxT, out float tEnter)
+    // A zero component becomes a huge finite one, so no 0 * infinity turns a slab test into NaN.
+    private static float SafeInverse(float d) => MathF.Abs(d) < 1e-30f ? (d < 0f ? -1e30f : 1e30f) : 1f / d;
+
+    /// <summary>Slab test of a ray against a box given by two corners read as four floats each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RayBox(Vector128<float> o, Vector128<float> inv, ref Vector3 mn, ref Vector3 mx, float maxT, out float tEnter)
     {
-        float tx1 = (mn.X - o.X) * inv.X, tx2 = (mx.X - o.X) * inv.X;
-        float tmin = MathF.Min(tx1, tx2), tmax = MathF.Max(tx1, tx2);
-        float ty1 = (mn.Y - o.Y) * inv.Y, ty2 = (mx.Y - o.Y) * inv.Y;
-        tmin = MathF.Max(tmin, MathF.Min(ty1, ty2)); tmax = MathF.Min(tmax, MathF.Max(ty1, ty2));
-        float tz1 = (mn.Z - o.Z) * inv.Z, tz2 = (mx.Z - o.Z) * inv.Z;
-        tmin = MathF.Max(tmin, MathF.Min(tz1, tz2)); tmax = MathF.Min(tmax, MathF.Max(tz1, tz2));
-        tEnter = MathF.Max(tmin, 0f);
-        // NaN from 0 * infinity (a ray in a box's face plane) falls through the comparisons as a hit.
-        return !(tmax < tmin) && !(tmax < 0f) && !(tmin > maxT);
+        var lo = Vector128.LoadUnsafe(ref Unsafe.As<Vector3, float>(ref mn));
+        var hi = Vector128.LoadUnsafe(ref Unsafe.As<Vector3, float>(ref mx));
+        var t1 = (lo - o) * inv;
+        var t2 = (hi - o) * inv;
+        // The fourth lane stands for the ray itself: it starts at 0 and ends at maxT.
+        var near = Vector128.MinNative(t1, t2).WithElement(3, 0f);
+        var far = Vector128.MaxNative(t1, t2).WithElement(3, maxT);
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        tEnter = near.ToScalar();
+        return tEnter <= far.ToScalar();
     }
 }

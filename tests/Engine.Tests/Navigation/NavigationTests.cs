@@ -169,11 +169,39 @@ public class NavigationTests
         var path = new NavMeshPath();
         Assert.True(nav.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), path));
         Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
-        Assert.True(path.Corners[^1].Z < 0f); // ends at the door, on the near side
+        // It ends on the near side, at the open point nearest the goal: right in front of the door.
+        var end = path.Corners[^1];
+        Assert.True(end.Z < 0f && end.Z > -1.2f && MathF.Abs(end.X) < 0.3f, $"ends at {end}");
         obstacle.Enabled = false;
         Assert.True(nav.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
         Assert.Equal(10f, path.Length, 2);
+    }
+
+    [Fact]
+    public void Paths_keep_to_their_own_floor_under_a_balcony()
+    {
+        // A 6 × 6 balcony, top at y = 3.2, over the middle of the room; no stairs lead up to it.
+        var (t, map) = Room(wall: false);
+        var slab = t.Create("Balcony", map);
+        slab.Transform.Position = new Vector3(0f, 3.1f, 0f);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.2f, 6f);
+        var nav = t.World.Navigation;
+
+        Assert.True(nav.SamplePosition(new Vector3(0f, 3.4f, 0f), out var up, 0.5f));
+        Assert.Equal(3.2f, up.Position.Y, 3);
+        Assert.True(nav.SamplePosition(new Vector3(0f, 0.2f, 0f), out var down, 0.5f));
+        Assert.Equal(0f, down.Position.Y, 3);
+
+        var path = new NavMeshPath();
+        Assert.True(nav.CalculatePath(new Vector3(-8f, 0f, 0f), new Vector3(8f, 0f, 0f), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Equal(16f, path.Length, 2); // straight on beneath it
+        foreach (var c in path.Corners) Assert.Equal(0f, c.Y, 3);
+
+        Assert.True(nav.CalculatePath(new Vector3(-2f, 3.2f, 0f), new Vector3(8f, 0f, 0f), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        foreach (var c in path.Corners) Assert.Equal(3.2f, c.Y, 3); // it cannot get down
     }
 
     [Fact]

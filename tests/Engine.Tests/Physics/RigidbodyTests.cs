@@ -26,6 +26,32 @@ public class RigidbodyTests
         Assert.Equal(rest, rb.Transform.Position); // no jitter at rest
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_dropped_stack_of_boxes_settles_upright_and_sleeps(int count)
+    {
+        // Each crate is let go a little above the one below, so every one of them lands on another.
+        var t = new TestWorld(1f / 50f);
+        t.Floor();
+        var crates = new Rigidbody[count];
+        for (int i = 0; i < count; i++)
+            crates[i] = Crate(t, new Vector3(0f, 0.55f + i * 1.1f, 0f), Vector3.One, "Crate" + i);
+        t.Runner.Seconds(5f);
+        var rest = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            var p = crates[i].Transform.Position;
+            Assert.True(crates[i].IsSleeping, $"crate {i} still awake at {p}, v {crates[i].Velocity}");
+            Assert.Equal(0.5f + i, p.Y, 1);
+            Assert.True(MathF.Abs(p.X) < 0.02f && MathF.Abs(p.Z) < 0.02f, $"crate {i} slid to {p}");
+            Assert.True(Quaternion.Dot(crates[i].Transform.Rotation, Quaternion.Identity) > 0.9999f, $"crate {i} tilted");
+            rest[i] = p;
+        }
+        t.Runner.Seconds(1f);
+        for (int i = 0; i < count; i++) Assert.Equal(rest[i], crates[i].Transform.Position); // no jitter at rest
+    }
+
     [Fact]
     public void A_sphere_falls_under_gravity_as_expected()
     {
