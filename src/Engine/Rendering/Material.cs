@@ -8,7 +8,6 @@ namespace Specimen.Engine;
 public sealed class Material
 {
     public const string Metallic = "_Metallic";
-    public const string Smoothness = "_Glossiness";
 
     private readonly Dictionary<string, float> _floats = new();
 

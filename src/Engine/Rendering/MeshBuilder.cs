@@ -130,7 +130,6 @@ public static class MeshBuilder
         float half = height * 0.5f - radius;
         var b = new Builder("capsule");
         int rows = capRings * 2 + 1; // rows of vertices: top cap, then bottom cap, joined by the side
-        int row = 0;
         for (int r = 0; r <= capRings * 2 + 1; r++)
         {
             // Rows 0..capRings are the top hemisphere down to the equator; the rest the bottom one.
@@ -144,7 +143,6 @@ public static class MeshBuilder
                 var p = n * radius + new Vector3(0, yOff, 0);
                 b.Vertex(p, n, new Vector2(s / (float)segments, (p.Y + height * 0.5f) / height));
             }
-            row++;
         }
         b.Grid(0, segments + 1, rows, segments, Vector3.Zero, skipDegenerate: true);
         return b.ToMesh(color);

@@ -6,10 +6,10 @@ namespace Specimen.Engine;
 /// </summary>
 public sealed class RenderSettings
 {
-    private readonly World _world;
     private Camera? _mainCamera;
+    private long _activationStamp;
 
-    internal RenderSettings(World world) => _world = world;
+    internal RenderSettings() { }
 
     public AmbientMode AmbientMode { get; set; } = AmbientMode.Trilight;
     public Color AmbientSkyColor { get; set; } = new(0.20f, 0.22f, 0.28f);
@@ -65,7 +65,4 @@ public sealed class RenderSettings
     internal void StaticChanged() => StaticVersion++;
 
     internal long NextActivationStamp() => ++_activationStamp;
-    private long _activationStamp;
-
-    internal World World => _world;
 }

@@ -5,5 +5,5 @@ public sealed partial class World
     private RenderSettings? _render;
 
     /// <summary>The look of the world and the set of things to draw, made on first use.</summary>
-    public RenderSettings Render => _render ??= new RenderSettings(this);
+    public RenderSettings Render => _render ??= new RenderSettings();
 }

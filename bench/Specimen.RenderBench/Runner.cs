@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Specimen.RenderBench;
+
+/// <summary>Finds or starts a display, runs the frame measurements in a child process and times start-up.</summary>
+internal static class Runner
+{
+    public static readonly string[] Names = { "render_fps", "render_overhead_ratio", "startup_first_frame_ms" };
+
+    public static int Run(string[] args)
+    {
+        using var display = VirtualDisplay.Find();
+        if (display == null)
+        {
+            foreach (var n in Names) Console.WriteLine($"{n}: skipped: no display");
+            return 0;
+        }
+        var self = Environment.ProcessPath!;
+        var (code, output) = RunChild(self, "--child", display.Name, TimeSpan.FromMinutes(2));
+        Console.Write(output);
+        if (code != 0) Console.WriteLine($"render_fps: failed (exit {code})");
+        Console.WriteLine(StartupFigure(display.Name));
+        return code;
+    }
+
+    private static (int, string) RunChild(string exe, string arg, string display, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo(exe, arg) { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var text = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(timeout)) { p.Kill(true); return (-1, text); }
+        if (p.ExitCode != 0) Console.Error.Write(err.Result);
+        return (p.ExitCode, text);
+    }
+
+    /// <summary>Process start to the first presented frame of the game executable, median of three runs.</summary>
+    private static string StartupFigure(string display)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "specimen.dll");
+        var profile = Path.Combine(Path.GetTempPath(), $"specimen-bench-{Environment.ProcessId}");
+        var samples = new List<double>();
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (var a in new[] { dll, "--scene", "RenderTest", "--quit-after", "0.5", "--mute", "--profile", profile }) psi.ArgumentList.Add(a);
+                psi.Environment["DISPLAY"] = display;
+                var sw = Stopwatch.StartNew();
+                using var p = Process.Start(psi)!;
+                _ = p.StandardError.ReadToEndAsync();
+                double at = -1;
+                string? line;
+                while ((line = p.StandardOutput.ReadLine()) != null)
+                    if (at < 0 && line.Contains("first frame presented", StringComparison.Ordinal)) at = sw.Elapsed.TotalMilliseconds;
+                p.WaitForExit(30_000);
+                if (at >= 0) samples.Add(at);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(profile, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        if (samples.Count == 0) return "startup_first_frame_ms: failed (no frame presented)";
+        samples.Sort();
+        return $"startup_first_frame_ms: {samples[samples.Count / 2]:0} ms";
+    }
+}

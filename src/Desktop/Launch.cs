@@ -1,0 +1,49 @@
+using Specimen.Desktop.TestScenes;
+using Specimen.Engine;
+using Specimen.Game;
+
+namespace Specimen.Desktop;
+
+/// <summary>Turns accepted options into a world with the game's scenes, at the right scene and checkpoint.</summary>
+public static class Launch
+{
+    /// <summary>Registers the game's scenes and the engine showcase scenes.</summary>
+    public static void RegisterScenes(World world)
+    {
+        GameSetup.RegisterScenes(world);
+        ShowcaseScenes.Register(world);
+    }
+
+    /// <summary>Null when the scene and checkpoint make sense; scene is the one to open.</summary>
+    public static string? Validate(LaunchOptions options, out string scene)
+    {
+        var probe = new World(new WorldOptions { Log = new Log() });
+        RegisterScenes(probe);
+        scene = options.Scene ?? GameSetup.FirstScene;
+        if (options.Scene != null && !probe.Scenes.IsRegistered(options.Scene))
+            return $"no scene named '{options.Scene}' (there are: {string.Join(", ", probe.Scenes.RegisteredNames.Order())})";
+        if (options.Checkpoint is { } n)
+        {
+            if (scene != GameSetup.FirstScene) return $"--checkpoint starts the '{GameSetup.FirstScene}' scene; it cannot be used with --scene {scene}";
+            if (!probe.Scenes.IsRegistered(scene)) return $"--checkpoint: the '{scene}' scene is not available";
+            if (!GameSetup.StartAtCheckpoint(probe, n)) return $"--checkpoint: there is no checkpoint {n}";
+        }
+        // Until the game's first scene exists, the showcase stands in for it.
+        if (options.Scene == null && !probe.Scenes.IsRegistered(scene)) scene = ShowcaseScenes.RenderTest;
+        return null;
+    }
+
+    public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene)
+    {
+        var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
+        RegisterScenes(world);
+        if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
+        if (options.Autoplay)
+        {
+            Console.Error.WriteLine("specimen: --autoplay: the playthrough bot is not available yet; starting without it");
+            log.Warning("autoplay asked for, but the playthrough bot is not available yet");
+        }
+        world.Scenes.LoadScene(scene);
+        return world;
+    }
+}

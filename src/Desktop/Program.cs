@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Specimen.Desktop.TestScenes;
+using Specimen.Engine;
+using Specimen.Game;
+
+namespace Specimen.Desktop;
+
+public static class Program
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitBadArguments = 2;
+
+    public static int Main(string[] args)
+    {
+        var started = Stopwatch.StartNew();
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"specimen: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        // Scene and checkpoint are checked on a scratch world that keeps everything in memory, so a
+        // bad value is refused before any folder or file is made.
+        string? error = Launch.Validate(options, out string scene);
+        if (error != null)
+        {
+            Console.Error.WriteLine($"specimen: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitBadArguments;
+        }
+
+        var profile = ProfileFolders.Resolve(options.ProfileDir, Environment.GetEnvironmentVariable);
+        RotatingFileLogSink? fileLog = null;
+        try
+        {
+            profile.Create();
+            fileLog = new RotatingFileLogSink(Path.Combine(profile.LogFolder, "specimen.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"specimen: cannot use the profile folder: {e.Message}");
+            return ExitFailure;
+        }
+
+        var log = new Log(new ConsoleLogSink(), fileLog);
+        try
+        {
+            var world = Launch.CreateWorld(options, profile, log, scene);
+            return options.Headless
+                ? HeadlessHost.Run(world, options)
+                : WindowHost.Run(world, options, started);
+        }
+        catch (Exception e)
+        {
+            log.Error($"specimen stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return ExitFailure;
+        }
+        finally
+        {
+            fileLog.Dispose();
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Specimen.Engine;
+using Specimen.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Specimen.Desktop;
+
+/// <summary>
+/// The desktop main loop. Per frame: input, the world's tick, the 3D view and its filters, the UI,
+/// screenshots that are due, present, then audio.
+/// </summary>
+public static class WindowHost
+{
+    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart)
+    {
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen == true, "Specimen");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"specimen: {e.Message}; try --headless");
+            return Program.ExitFailure;
+        }
+
+        var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
+        int nextShot = 0;
+        int failedShots = 0;
+        bool firstFrame = true;
+        using (window)
+        using (var renderer = new SceneRenderer())
+        using (var ui = new UiBackend(world.Log))
+        using (var audio = AudioBackend.Create(world, options.Mute))
+        {
+            var input = new InputBackend();
+            while (true)
+            {
+                if (window.CloseRequested) world.Input.QuitRequested = true;
+                if (world.Input.QuitRequested) break;
+                double elapsed = sinceStart.Elapsed.TotalSeconds;
+                if (options.QuitAfter is { } q && elapsed >= q) break;
+
+                window.HandleKeys();
+                world.Input.BeginFrame();
+                input.Poll(world.Input);
+                int w = window.Width, h = window.Height;
+                world.Input.ScreenWidth = w;
+                world.Input.ScreenHeight = h;
+                world.Tick(RL.GetFrameTime());
+
+                RL.BeginDrawing();
+                renderer.Render(world, w, h);
+                ui.Draw(world);
+                while (nextShot < shots.Count && shots[nextShot].Seconds <= sinceStart.Elapsed.TotalSeconds)
+                {
+                    var shot = shots[nextShot++];
+                    if (window.SaveScreenshot(shot.Path)) world.Log.Info($"screenshot saved to {Path.GetFullPath(shot.Path)}");
+                    else { world.Log.Error($"screenshot could not be written to {shot.Path}"); failedShots++; }
+                }
+                RL.EndDrawing();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    world.Log.Info($"first frame presented {sinceStart.ElapsedMilliseconds} ms after start");
+                }
+                audio.Update();
+            }
+        }
+        // A screenshot asked for but never taken (the game quit first) is a failure the caller must see.
+        if (nextShot < shots.Count)
+        {
+            world.Log.Error($"{shots.Count - nextShot} screenshot(s) not taken: the game ended first");
+            return Program.ExitFailure;
+        }
+        return failedShots > 0 ? Program.ExitFailure : Program.ExitOk;
+    }
+}

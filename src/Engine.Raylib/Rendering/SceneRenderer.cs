@@ -1,0 +1,311 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Specimen.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's mesh renderers, lights, fog, world texts and camera filters from its main camera.
+/// Meshes and textures are uploaded once and kept while they are drawn; static renderers are merged per
+/// root object and material. Needs an open window (a GL context).
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int SweepFrames = 300;
+
+    private readonly LitShader _lit;
+    private Rl.Material _material;
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
+    private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new();
+    private readonly Dictionary<Texture, GpuTexture> _textures = new();
+    private readonly StaticBatches _static = new();
+    private readonly PostProcess _post = new();
+    private readonly WorldTextDrawer _text = new();
+    private readonly List<Transparent> _transparent = new();
+    private readonly List<Mesh> _sweepMeshes = new();
+    private readonly List<MeshRenderer> _sweepDeformed = new();
+    private readonly List<Texture> _sweepTextures = new();
+    private readonly Vector4[] _lightPos = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] _lightCol = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] _lightDir = new Vector4[ShaderSources.MaxLights];
+    private readonly float[] _lightScore = new float[ShaderSources.MaxLights];
+    private Frustum _frustum;
+    private Vector3 _eye;
+    private int _frame;
+
+    public SceneRenderer()
+    {
+        _lit = new LitShader();
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    /// <summary>Draw calls issued last frame (pieces of meshes), for diagnostics and benchmarks.</summary>
+    public int DrawCalls { get; private set; }
+    public int CulledLastFrame { get; private set; }
+
+    /// <summary>Renders the world into the current target of width × height pixels (inside BeginDrawing).</summary>
+    public void Render(World world, int width, int height)
+    {
+        _frame++;
+        DrawCalls = 0;
+        CulledLastFrame = 0;
+        var rs = world.Render;
+        var cam = rs.MainCamera;
+        bool filtered = _post.Begin(rs, width, height);
+        RL.ClearBackground(ToRl(rs.ClearColor));
+        if (cam != null)
+        {
+            Draw3D(world, rs, cam, width, height);
+        }
+        if (filtered) _post.End(rs, width, height, world.Time.UnscaledTime);
+        if (_frame % SweepFrames == 0) Sweep();
+    }
+
+    private void Draw3D(World world, RenderSettings rs, Camera cam, int width, int height)
+    {
+        var t = cam.Transform;
+        _eye = t.Position;
+        float aspect = height > 0 ? width / (float)height : 1f;
+        float near = MathF.Max(0.001f, cam.NearClip), far = MathF.Max(near + 0.01f, cam.FarClip);
+        var view = ViewMatrices.View(_eye, t.Rotation);
+        var proj = ViewMatrices.Projection(Math.Clamp(cam.FieldOfView, 1f, 179f), aspect, near, far);
+        _frustum = Frustum.From(view * proj);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(proj));
+        Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        int lights = GatherLights(rs);
+        fixed (Vector4* p = _lightPos) fixed (Vector4* c = _lightCol) fixed (Vector4* d = _lightDir)
+            _lit.SetFrame(rs, _eye, lights, p, c, d);
+
+        // Static geometry, merged per root object and material.
+        _static.Sync(rs, this);
+        for (int i = 0; i < _static.Count; i++)
+        {
+            var batch = _static[i];
+            if (batch.Material.Transparent) { _transparent.Add(new Transparent(null, batch, DistanceSq(batch.Bounds))); continue; }
+            DrawBatch(batch);
+        }
+
+        // Moving renderers, one draw per mesh piece.
+        var set = rs.Renderers;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var r = set[i];
+            var mesh = r.Mesh;
+            if (mesh == null || (r.IsStatic && mesh.BlendShapeCount == 0)) continue;
+            var bounds = r.WorldBounds;
+            if (!_frustum.Intersects(bounds)) { CulledLastFrame++; continue; }
+            if (r.Material.Transparent) { _transparent.Add(new Transparent(r, null, DistanceSq(bounds))); continue; }
+            DrawRenderer(r);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(Transparent.FarFirst);
+            RL.BeginBlendMode(Rl.BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                var tr = _transparent[i];
+                if (tr.Renderer != null) DrawRenderer(tr.Renderer);
+                else DrawBatch(tr.Batch!);
+            }
+            Rlgl.EnableDepthMask();
+            RL.EndBlendMode();
+            _transparent.Clear();
+        }
+
+        _text.Draw(rs, _eye, in _frustum);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private float DistanceSq(in Aabb b) => Vector3.DistanceSquared(b.Center, _eye);
+
+    private void DrawBatch(StaticBatches.Batch batch)
+    {
+        if (!_frustum.Intersects(batch.Bounds)) { CulledLastFrame++; return; }
+        SetMaterial(batch.Material);
+        var gpu = batch.Gpu;
+        var identity = Matrix4x4.Identity;
+        for (int p = 0; p < gpu.PartCount; p++)
+        {
+            if (gpu.PartCount > 1 && !_frustum.Intersects(gpu.PartBounds(p))) { CulledLastFrame++; continue; }
+            RL.DrawMesh(gpu.Part(p), _material, identity);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var gpu = GpuFor(r);
+        if (gpu == null) return;
+        SetMaterial(r.Material);
+        var model = ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix);
+        for (int p = 0; p < gpu.PartCount; p++)
+        {
+            RL.DrawMesh(gpu.Part(p), _material, model);
+            DrawCalls++;
+        }
+    }
+
+    private void SetMaterial(Material m)
+    {
+        _lit.SetMaterial(m);
+        var map = &_material.Maps[(int)Rl.MaterialMapIndex.Albedo];
+        map->Color = ToRl(m.Color);
+        map->Texture = m.Texture != null ? TextureFor(m.Texture) : DefaultTexture;
+    }
+
+    private static Rl.Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+
+    // ---- caches ----
+
+    internal GpuMesh MeshFor(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.SourceVersion == mesh.Version)
+        {
+            gpu.LastUsedFrame = _frame;
+            return gpu;
+        }
+        gpu?.Dispose();
+        gpu = GpuMesh.Upload(mesh.Positions, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices, dynamic: false);
+        gpu.SourceVersion = mesh.Version;
+        gpu.LastUsedFrame = _frame;
+        _meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    private GpuMesh? GpuFor(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.BlendShapeCount == 0 || mesh.VertexCount > MeshChunker.MaxVertices) return MeshFor(mesh);
+        // A mesh with blend shapes gets its own copy per renderer, deformed when the weights move.
+        if (!_deformed.TryGetValue(r, out var gpu) || gpu.SourceVersion != mesh.Version || !gpu.DeformableFrom(mesh))
+        {
+            gpu?.Dispose();
+            gpu = GpuMesh.Upload(mesh.Positions, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices, dynamic: true);
+            gpu.SourceVersion = mesh.Version;
+            gpu.BlendVersion = -1;
+            _deformed[r] = gpu;
+        }
+        if (gpu.BlendVersion != r.BlendVersion)
+        {
+            gpu.Deform(mesh, r.BlendShapeWeights);
+            gpu.BlendVersion = r.BlendVersion;
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    private Rl.Texture2D TextureFor(Texture tex)
+    {
+        if (_textures.TryGetValue(tex, out var g))
+        {
+            g.LastUsedFrame = _frame;
+            if (g.Version != tex.Version)
+            {
+                fixed (byte* px = tex.Pixels) RL.UpdateTexture(g.Texture, px);
+                g.Filter(tex);
+                g.Version = tex.Version;
+            }
+            return g.Texture;
+        }
+        g = GpuTexture.Upload(tex);
+        g.LastUsedFrame = _frame;
+        _textures[tex] = g;
+        return g.Texture;
+    }
+
+    /// <summary>Frees GPU copies nothing has drawn for a while (left-over scenes).</summary>
+    private void Sweep()
+    {
+        int old = _frame - SweepFrames;
+        foreach (var kv in _meshes) if (kv.Value.LastUsedFrame < old) _sweepMeshes.Add(kv.Key);
+        foreach (var m in _sweepMeshes) { _meshes[m].Dispose(); _meshes.Remove(m); }
+        foreach (var kv in _deformed) if (kv.Value.LastUsedFrame < old) _sweepDeformed.Add(kv.Key);
+        foreach (var r in _sweepDeformed) { _deformed[r].Dispose(); _deformed.Remove(r); }
+        foreach (var kv in _textures) if (kv.Value.LastUsedFrame < old) _sweepTextures.Add(kv.Key);
+        foreach (var t in _sweepTextures) { RL.UnloadTexture(_textures[t].Texture); _textures.Remove(t); }
+        _sweepMeshes.Clear(); _sweepDeformed.Clear(); _sweepTextures.Clear();
+    }
+
+    internal int Frame => _frame;
+    internal StaticBatches Static => _static;
+    internal LitShader Lit => _lit;
+
+    // ---- lights ----
+
+    /// <summary>Picks the lights that matter most for this view: directional ones first, then the nearest lit spheres in view.</summary>
+    private int GatherLights(RenderSettings rs)
+    {
+        int n = 0;
+        var set = rs.Lights;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var l = set[i];
+            if (l.Intensity <= 0f) continue;
+            var pos = l.Transform.Position;
+            float score;
+            if (l.Type == LightType.Directional) score = -1f;
+            else
+            {
+                if (!_frustum.IntersectsSphere(pos, l.Range)) continue;
+                score = MathF.Max(0f, Vector3.Distance(pos, _eye) - l.Range) + Vector3.Distance(pos, _eye) * 0.01f;
+            }
+            int slot;
+            if (n < ShaderSources.MaxLights) slot = n++;
+            else
+            {
+                // Replace the worst one when this one scores better.
+                slot = 0;
+                for (int k = 1; k < n; k++) if (_lightScore[k] > _lightScore[slot]) slot = k;
+                if (_lightScore[slot] <= score) continue;
+            }
+            var dir = l.Transform.Forward;
+            float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f);
+            int type = l.Type switch { LightType.Point => 0, LightType.Spot => 1, _ => 2 };
+            _lightScore[slot] = score;
+            _lightPos[slot] = new Vector4(pos, MathF.Max(0.01f, l.Range));
+            _lightCol[slot] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, type);
+            _lightDir[slot] = new Vector4(dir, cosHalf);
+        }
+        return n;
+    }
+
+    internal static Rl.Color ToRl(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes.Values) g.Dispose();
+        foreach (var g in _deformed.Values) g.Dispose();
+        foreach (var g in _textures.Values) RL.UnloadTexture(g.Texture);
+        _meshes.Clear(); _deformed.Clear(); _textures.Clear();
+        _static.Dispose();
+        _post.Dispose();
+        _lit.Dispose();
+    }
+
+    private readonly record struct Transparent(MeshRenderer? Renderer, StaticBatches.Batch? Batch, float DistanceSq)
+    {
+        public static readonly IComparer<Transparent> FarFirst = Comparer<Transparent>.Create(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
+    }
+}

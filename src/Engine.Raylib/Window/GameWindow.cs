@@ -1,0 +1,70 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Specimen.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: resizable, vsync, a title and an icon drawn in code, F11 (or a flag) for full
+/// screen, screenshots of what was drawn. Escape is left to the game.
+/// </summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private bool _open;
+
+    public static GameWindow Open(int width, int height, bool fullscreen, string title, bool vsync = true)
+    {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"could not open a window: {problem}");
+        RL.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        RL.SetExitKey(Rl.KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 200);
+        var icon = WindowIcon.Draw(64);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
+        var window = new GameWindow { _open = true };
+        if (fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public bool CloseRequested => RL.WindowShouldClose();
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Full screen at the desktop's resolution, or back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
+
+    /// <summary>Handles the window's own keys (F11); call once per frame before drawing.</summary>
+    public void HandleKeys()
+    {
+        if (RL.IsKeyPressed(Rl.KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>Saves what has been drawn this frame as a PNG; call before EndDrawing. False when it could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = RL.LoadImageFromScreen();
+        try { return RL.ExportImage(image, full); }
+        finally { RL.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

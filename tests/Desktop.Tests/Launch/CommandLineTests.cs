@@ -1,0 +1,80 @@
+using Specimen.Desktop;
+
+namespace Specimen.Desktop.Tests.Launch;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown argument")]
+    [InlineData("--size", "needs a value")]
+    [InlineData("--size 100x100", "--size wants WxH")]
+    [InlineData("--size 1280by720", "--size wants WxH")]
+    [InlineData("--size -1280x720", "--size wants WxH")]
+    [InlineData("--fullscreen --windowed", "contradict")]
+    [InlineData("--screenshot 2", "SECONDS:PATH")]
+    [InlineData("--screenshot x:shot.png", "not a number of seconds")]
+    [InlineData("--screenshot -1:shot.png", "not a number of seconds")]
+    [InlineData("--screenshot NaN:shot.png", "not a number of seconds")]
+    [InlineData("--screenshot 2:shot.jpg", "must end in .png")]
+    [InlineData("--quit-after 0", "positive number of seconds")]
+    [InlineData("--quit-after soon", "positive number of seconds")]
+    [InlineData("--checkpoint -1", "not a checkpoint number")]
+    [InlineData("--checkpoint 2.5", "not a checkpoint number")]
+    [InlineData("--scene", "needs a value")]
+    [InlineData("--scene --mute", "needs a value")]
+    [InlineData("--mute --mute", "given twice")]
+    [InlineData("--mute=yes", "takes no value")]
+    [InlineData("--headless --screenshot 1:a.png", "needs a window")]
+    [InlineData("--headless --size 800x600", "no window")]
+    public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
+    {
+        var r = CommandLine.Parse(line.Split(' '));
+        Assert.Null(r.Options);
+        Assert.Contains(reason, r.Error);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var r = CommandLine.Parse(new[]
+        {
+            "--profile", "/tmp/p", "--fullscreen", "--size=1920x1080", "--mute", "--screenshot", "1.5:a.png",
+            "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay",
+        });
+        var o = r.Options!;
+        Assert.Equal("/tmp/p", o.ProfileDir);
+        Assert.True(o.Fullscreen);
+        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.True(o.Mute);
+        Assert.Equal(new[] { new ScreenshotRequest(1.5f, "a.png"), new ScreenshotRequest(0f, "b/c.PNG") }, o.Screenshots);
+        Assert.Equal(3f, o.QuitAfter);
+        Assert.Equal("Playing", o.Scene);
+        Assert.Equal(4, o.Checkpoint);
+        Assert.True(o.Autoplay);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_1280_by_720_window()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>()).Options!;
+        Assert.Equal((1280, 720, (bool?)null, false), (o.Width, o.Height, o.Fullscreen, o.Headless));
+    }
+
+    [Theory]
+    [InlineData("Nowhere", null, "no scene named 'Nowhere'")]
+    [InlineData(null, 99, "there is no checkpoint 99")]
+    [InlineData("RenderTest", 2, "cannot be used with --scene RenderTest")]
+    public void Scene_and_checkpoint_are_checked_against_the_game(string? scene, int? checkpoint, string reason)
+    {
+        var error = Specimen.Desktop.Launch.Validate(new LaunchOptions { Scene = scene, Checkpoint = checkpoint }, out _);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_valid_checkpoint_opens_the_first_scene()
+    {
+        Assert.Null(Specimen.Desktop.Launch.Validate(new LaunchOptions { Checkpoint = 3 }, out var scene));
+        Assert.Equal(Specimen.Game.GameSetup.FirstScene, scene);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Specimen.Desktop.Tests.Window;
+
+/// <summary>The real executable, started as a player would start it.</summary>
+public class ExecutableTests
+{
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--size 10x10")]
+    [InlineData("--screenshot 1:shot.jpg")]
+    [InlineData("--scene NoSuchScene --screenshot 1:shot.png")]
+    [InlineData("--checkpoint 42")]
+    [InlineData("--profile PROFILE --quit-after -3")]
+    public void Bad_arguments_exit_with_2_show_the_usage_and_touch_no_file(string line)
+    {
+        using var tmp = new TempDir();
+        foreach (var d in new[] { "home", "cfg", "data", "cwd" }) Directory.CreateDirectory(tmp.Sub(d));
+        var env = new Dictionary<string, string>
+        {
+            ["HOME"] = tmp.Sub("home"), ["XDG_CONFIG_HOME"] = tmp.Sub("cfg"), ["XDG_DATA_HOME"] = tmp.Sub("data"),
+        };
+        var args = line.Replace("PROFILE", tmp.Sub("profile")).Split(' ');
+
+        var (code, _, err) = Desktop.Specimen(args, env, cwd: tmp.Sub("cwd"));
+
+        Assert.Equal(2, code);
+        Assert.Contains("usage: specimen", err);
+        Assert.Equal(new[] { tmp.Sub("cfg"), tmp.Sub("cwd"), tmp.Sub("data"), tmp.Sub("home") },
+            Directory.GetFileSystemEntries(tmp.Path, "*", SearchOption.AllDirectories).Order());
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_fails_with_a_clear_message_instead_of_crashing()
+    {
+        using var tmp = new TempDir();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = ":999", ["WAYLAND_DISPLAY"] = "" };
+        var (code, _, err) = Desktop.Specimen(new[] { "--scene", "RenderTest", "--quit-after", "1", "--profile", tmp.Path }, env);
+        Assert.Equal(1, code);
+        Assert.Contains("cannot open the display :999; try --headless", err);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (code, output, _) = Desktop.Specimen(new[] { "--help" });
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot SECONDS:PATH", output);
+    }
+
+    [Fact]
+    public void Headless_runs_fixed_frames_of_game_time_and_quits_cleanly_into_its_profile()
+    {
+        using var tmp = new TempDir();
+        var (code, output, err) = Desktop.Specimen(new[] { "--headless", "--quit-after", "2", "--scene", "RenderTest", "--profile", tmp.Path });
+        Assert.True(code == 0, err);
+        Assert.Contains("quit after 120 frames", output);
+        Assert.True(File.Exists(Path.Combine(tmp.Path, "logs", "specimen.log")));
+    }
+
+    [Fact]
+    public void A_checkpoint_on_the_command_line_is_written_into_the_profile_as_the_menu_would()
+    {
+        using var tmp = new TempDir();
+        var (code, _, err) = Desktop.Specimen(new[] { "--headless", "--checkpoint", "5", "--quit-after", "0.1", "--profile", tmp.Path });
+        Assert.True(code == 0, err);
+        var prefs = new Specimen.Engine.PreferenceStore(Path.Combine(tmp.Path, "preferences.json"));
+        Assert.Equal(5, prefs.GetInt(Specimen.Game.Const.PointSave, -1));
+    }
+}
