@@ -4,9 +4,11 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// The chapter 1 lab room of the test level: tiled floor, panelled walls, warm ceiling panels under a
-/// cool ambient, a door, a key card, a paper, three door buttons, two batteries, trigger zones and a
-/// showcase camera. Everything that can be used glows amber.
+/// The lab room of the test level. Each chapter map gets its own shell (tiled floor, panelled walls,
+/// ceiling, warm ceiling panels, a lit path to the door) in the chapter's key colour; the things to use
+/// (a door, a key card, a paper, three door buttons, two batteries, trigger zones, a showcase camera)
+/// stand in one shared set, so every checkpoint finds a floor under the player and its props in view.
+/// Everything that can be used glows when it is looked at in reach.
 /// </summary>
 internal sealed class LabRoom
 {
@@ -18,84 +20,129 @@ internal sealed class LabRoom
     public required GameObject?[] CheckpointProps;
     public required GameObject ShowcaseCamera;
 
+    /// <summary>
+    /// Walls, floor, furniture: solid to walk against but not seen by the look-at ray, so turning from a
+    /// door to a wall or the floor counts as looking at nothing and the interact button goes away.
+    /// </summary>
+    public const int StructureLayer = 8;
+
     public const float Half = 10f;
     public const float Height = 4f;
+    private static readonly Color WarmPanel = new(1f, 0.9f, 0.72f);
+    private static readonly Color WarmLight = new(1f, 0.78f, 0.52f);
 
-    public static LabRoom Build(World w, Transform map)
+    /// <summary>Floor, walls, ceiling and lights of one chapter's copy of the room.</summary>
+    public static void BuildShell(World w, Transform map, int chapter)
     {
-        var floorMat = RoomArt.Lit(Color.White, RoomArt.Tiles(256, 4, RoomArt.FloorTile, new Color(0.12f, 0.13f, 0.14f), 7));
-        floorMat.TextureScale = new Vector2(2.5f, 2.5f);
-        var wallMat = RoomArt.Lit(Color.White, RoomArt.WallPanels(128, RoomArt.CoolWall, RoomArt.Amber));
-        wallMat.TextureScale = new Vector2(4f, 1f);
-        var ceilingMat = RoomArt.Lit(new Color(0.14f, 0.15f, 0.18f));
-        var desk = RoomArt.Lit(new Color(0.42f, 0.30f, 0.20f));
-        var metal = RoomArt.Lit(new Color(0.45f, 0.48f, 0.52f));
-        var hazard = RoomArt.Lit(Color.White, RoomArt.Hazard(64));
-        var glowAmber = RoomArt.Glow(RoomArt.AmberGlow);
+        var key = RoomArt.ChapterKeys[chapter];
+        var tile = new Color(0.26f + 0.06f * key.R, 0.28f + 0.06f * key.G, 0.30f + 0.06f * key.B);
+        var floorMat = RoomArt.Lit(Color.White, RoomArt.Tiles(256, 4, tile, new Color(0.12f, 0.13f, 0.14f), 7 + chapter));
+        var wallMat = RoomArt.Lit(Color.White, RoomArt.WallPanels(128, RoomArt.CoolWall, key));
+        var ceilingMat = RoomArt.Lit(Color.White, RoomArt.CeilingTiles(64));
 
-        var room = w.CreateObject("LabRoom", map);
-        Solid(w, room, "Floor", new Vector3(0, -0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), floorMat);
-        Solid(w, room, "Ceiling", new Vector3(0, Height + 0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), ceilingMat);
-        Solid(w, room, "WallNorth", new Vector3(0, Height / 2, Half), new Vector3(2 * Half, Height, 0.3f), wallMat);
-        Solid(w, room, "WallSouth", new Vector3(0, Height / 2, -Half), new Vector3(2 * Half, Height, 0.3f), wallMat);
-        Solid(w, room, "WallEast", new Vector3(Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat);
-        Solid(w, room, "WallWest", new Vector3(-Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat);
+        var room = w.CreateObject("Shell", map);
+        Slab(w, room, "Floor", new Vector3(0, -0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), floorMat, 0.25f);
+        Slab(w, room, "Ceiling", new Vector3(0, Height + 0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), ceilingMat, 0.5f);
+        Slab(w, room, "WallNorth", new Vector3(0, Height / 2, Half), new Vector3(2 * Half, Height, 0.3f), wallMat, 0.25f);
+        Slab(w, room, "WallSouth", new Vector3(0, Height / 2, -Half), new Vector3(2 * Half, Height, 0.3f), wallMat, 0.25f);
+        Slab(w, room, "WallEast", new Vector3(Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat, 0.25f);
+        Slab(w, room, "WallWest", new Vector3(-Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat, 0.25f);
 
-        // Ceiling panels: emissive tiles with a warm point light under each.
+        // Ceiling panels: lit faces with a warm point light under each, low enough to light the ceiling too.
+        var panel = RoomArt.Glow(WarmPanel);
         for (int i = 0; i < 4; i++)
         {
-            var at = new Vector3(i % 2 == 0 ? -4.5f : 4.5f, Height - 0.02f, i < 2 ? -4.5f : 4.5f);
-            Visual(w, room, "CeilingPanel" + i, at, MeshBuilder.Box(new Vector3(1.6f, 0.04f, 0.8f)), RoomArt.Glow(new Color(1f, 0.86f, 0.62f)));
+            var at = new Vector3(i % 2 == 0 ? -4.5f : 4.5f, Height - 0.03f, i < 2 ? -4.5f : 4.5f);
+            Visual(w, room, "CeilingPanel" + i, at, MeshBuilder.Box(new Vector3(1.6f, 0.05f, 0.8f)), panel);
             var lamp = w.CreateObject("Lamp" + i, room);
-            lamp.Transform.Position = at - new Vector3(0, 0.4f, 0);
+            lamp.Transform.Position = at - new Vector3(0, 1.1f, 0);
             var light = lamp.AddComponent<Light>();
-            light.Color = new Color(1f, 0.78f, 0.52f);
-            light.Intensity = 1.3f;
-            light.Range = 11f;
+            light.Color = WarmLight;
+            light.Intensity = 1.25f;
+            light.Range = 12f;
         }
 
-        // The door, framed in hazard stripes, with an exit sign above it.
+        // The way forward: a key-coloured light over the door and a line of floor markers leading to it.
+        var doorLamp = w.CreateObject("DoorLamp", room);
+        doorLamp.Transform.Position = new Vector3(0, 3.3f, Half - 1.4f);
+        var doorLight = doorLamp.AddComponent<Light>();
+        doorLight.Color = key;
+        doorLight.Intensity = 1.1f;
+        doorLight.Range = 6f;
+        var marker = RoomArt.Glow(RoomArt.Scale(key, 0.8f));
+        var markerMesh = MeshBuilder.Box(new Vector3(0.12f, 0.02f, 0.5f));
+        for (int i = 0; i < 8; i++)
+            Visual(w, room, "Marker" + i, new Vector3(0, 0.011f, -7f + i * 2f), markerMesh, marker);
+    }
+
+    /// <summary>The things to use, shared by every chapter's shell.</summary>
+    public static LabRoom BuildProps(World w, Transform parent)
+    {
+        var desk = RoomArt.Lit(new Color(0.62f, 0.44f, 0.30f), RoomArt.Brushed(64, Color.White, 11));
+        var shelf = RoomArt.Lit(new Color(0.42f, 0.55f, 0.68f), RoomArt.Brushed(64, Color.White, 12));
+        shelf.SetFloat(Material.Metallic, 0.6f);
+        var crate = RoomArt.Lit(new Color(0.75f, 0.52f, 0.26f), RoomArt.Brushed(64, Color.White, 13));
+        var hazard = RoomArt.Lit(Color.White, RoomArt.Hazard(64));
+        var glowAmber = RoomArt.Glow(RoomArt.Amber);
+
+        var room = w.CreateObject("LabProps", parent);
+
+        // The door, framed in hazard stripes, with a lit window, a card reader and an exit sign.
         Solid(w, room, "FrameLeft", new Vector3(-1.3f, 1.5f, Half - 0.2f), new Vector3(0.3f, 3f, 0.3f), hazard);
         Solid(w, room, "FrameRight", new Vector3(1.3f, 1.5f, Half - 0.2f), new Vector3(0.3f, 3f, 0.3f), hazard);
-        var door = Solid(w, room, "Dr1", new Vector3(0, 1.4f, Half - 0.25f), new Vector3(2.2f, 2.8f, 0.2f), RoomArt.Lit(new Color(0.25f, 0.30f, 0.36f), emission: new Color(0.18f, 0.08f, 0.01f)));
+        Solid(w, room, "FrameTop", new Vector3(0, 2.95f, Half - 0.2f), new Vector3(2.9f, 0.2f, 0.3f), hazard);
+        var door = Solid(w, room, "Dr1", new Vector3(0, 1.4f, Half - 0.25f), new Vector3(2.2f, 2.8f, 0.2f),
+            RoomArt.Lit(new Color(0.36f, 0.42f, 0.5f), emission: new Color(0.06f, 0.03f, 0.0f)), usable: true);
         door.Tag = ConstTag.DungCu;
         var openDoor = door.AddComponent<OpenDoor>();
-        Visual(w, room, "ExitSign", new Vector3(0, 3.2f, Half - 0.2f), MeshBuilder.Box(new Vector3(0.9f, 0.3f, 0.06f)), RoomArt.Glow(new Color(0.2f, 1f, 0.45f)));
+        ReachGlow.Add(door.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
+        Visual(w, door, "Window", Vector3.Zero, MeshBuilder.Box(new Vector3(1.2f, 0.35f, 0.02f)), RoomArt.Glow(new Color(0.45f, 0.3f, 0.12f))).Transform.LocalPosition = new Vector3(0, 0.65f, -0.11f);
+        Visual(w, door, "Stripe", Vector3.Zero, MeshBuilder.Box(new Vector3(2.0f, 0.12f, 0.02f)), RoomArt.Glow(RoomArt.Scale(RoomArt.Amber, 0.8f))).Transform.LocalPosition = new Vector3(0, -0.5f, -0.11f);
+        Visual(w, room, "CardReader", new Vector3(1.75f, 1.3f, Half - 0.2f), MeshBuilder.BevelledBox(new Vector3(0.22f, 0.34f, 0.1f), 0.02f), RoomArt.Lit(new Color(0.12f, 0.13f, 0.16f)));
+        Visual(w, room, "CardReaderLed", new Vector3(1.75f, 1.4f, Half - 0.26f), MeshBuilder.Box(new Vector3(0.12f, 0.05f, 0.02f)), RoomArt.Glow(new Color(1f, 0.25f, 0.15f)));
+        Visual(w, room, "ExitSign", new Vector3(0, 3.35f, Half - 0.2f), MeshBuilder.Box(new Vector3(0.9f, 0.3f, 0.06f)), RoomArt.Glow(new Color(0.2f, 1f, 0.45f)));
 
         // Desks with a key card and a paper on them.
         Solid(w, room, "DeskEast", new Vector3(3.5f, 0.45f, 2f), new Vector3(2f, 0.9f, 1f), desk);
         Solid(w, room, "DeskWest", new Vector3(-3.5f, 0.45f, 2f), new Vector3(2f, 0.9f, 1f), desk);
-        var card = Solid(w, room, "Cr1", new Vector3(3.5f, 0.95f, 2f), new Vector3(0.35f, 0.04f, 0.22f), RoomArt.Lit(new Color(0.95f, 0.8f, 0.3f), emission: RoomArt.AmberGlow));
+        var card = Solid(w, room, "Cr1", new Vector3(3.5f, 0.95f, 2f), new Vector3(0.35f, 0.04f, 0.22f), RoomArt.Lit(new Color(0.95f, 0.8f, 0.3f), emission: RoomArt.Scale(RoomArt.AmberGlow, 0.5f)), usable: true);
         card.Tag = ConstTag.DungCu;
         card.AddComponent<Item>().IdPopUp = 2;
-        var paper = Solid(w, room, "Pa1", new Vector3(-3.5f, 0.92f, 2f), new Vector3(0.42f, 0.01f, 0.3f), RoomArt.Lit(new Color(0.95f, 0.93f, 0.85f), emission: new Color(0.25f, 0.2f, 0.1f)));
+        ReachGlow.Add(card.GetComponent<MeshRenderer>()!, RoomArt.AmberGlow);
+        var paper = Solid(w, room, "Pa1", new Vector3(-3.5f, 0.92f, 2f), new Vector3(0.42f, 0.01f, 0.3f), RoomArt.Lit(new Color(0.95f, 0.93f, 0.85f), emission: new Color(0.12f, 0.1f, 0.05f)), usable: true);
         paper.Tag = ConstTag.DungCu;
         paper.AddComponent<Item>().IdPopUp = 1;
+        ReachGlow.Add(paper.GetComponent<MeshRenderer>()!, new Color(0.45f, 0.3f, 0.08f));
 
-        // Door buttons on the east wall, the last one out of reach.
+        // Door buttons on the east wall on a dark plate each, the last one out of reach.
         var buttons = new Btn_OpenDoor?[3];
+        var plate = RoomArt.Lit(new Color(0.14f, 0.15f, 0.18f));
         for (int i = 0; i < 3; i++)
         {
-            var b = Solid(w, room, "Db" + i, new Vector3(Half - 0.2f, 1.3f + i * 0.9f, -2f + i * 1.2f), new Vector3(0.12f, 0.3f, 0.3f), glowAmber);
+            var at = new Vector3(Half - 0.2f, 1.3f + i * 0.9f, -2f + i * 1.2f);
+            Visual(w, room, "DbPlate" + i, at + new Vector3(0.04f, 0, 0), MeshBuilder.BevelledBox(new Vector3(0.06f, 0.5f, 0.5f), 0.02f), plate);
+            var b = Solid(w, room, "Db" + i, at, new Vector3(0.12f, 0.3f, 0.3f), glowAmber, usable: true);
             b.Tag = ConstTag.DungCu;
             buttons[i] = b.AddComponent<Btn_OpenDoor>();
+            ReachGlow.Add(b.GetComponent<MeshRenderer>()!, new Color(0.6f, 0.5f, 0.3f));
         }
 
-        // Batteries appear once the remote is taken.
+        // Batteries appear once the remote is taken; they stand on two metal shelves.
         var pins = new Pin?[2];
         for (int i = 0; i < 2; i++)
         {
-            var p = Solid(w, room, "Pn" + i, new Vector3(-6f + i * 1.2f, 0.95f, 6f), new Vector3(0.12f, 0.25f, 0.12f), RoomArt.Lit(new Color(0.2f, 0.8f, 0.3f), emission: new Color(0.1f, 0.5f, 0.15f)));
-            Solid(w, room, "Shelf" + i, new Vector3(-6f + i * 1.2f, 0.4f, 6f), new Vector3(0.8f, 0.8f, 0.8f), metal);
+            var p = Solid(w, room, "Pn" + i, new Vector3(-6f + i * 1.2f, 0.93f, 6f), new Vector3(0.12f, 0.25f, 0.12f), RoomArt.Lit(new Color(0.2f, 0.8f, 0.3f), emission: new Color(0.08f, 0.4f, 0.12f)), usable: true);
+            Solid(w, room, "Shelf" + i, new Vector3(-6f + i * 1.2f, 0.4f, 6f), new Vector3(0.8f, 0.8f, 0.8f), shelf);
             p.Tag = ConstTag.DungCu;
             pins[i] = p.AddComponent<Pin>();
+            ReachGlow.Add(p.GetComponent<MeshRenderer>()!, new Color(0.25f, 0.9f, 0.35f));
             p.SetActive(false);
         }
 
         // Crates of earlier progress that checkpoints hide, and two checkpoint props.
         var progress = new GameObject?[6];
         for (int i = 0; i < progress.Length; i++)
-            progress[i] = Solid(w, room, "Crate" + i, new Vector3(-8.5f, 0.4f, -8f + i * 1.1f), new Vector3(0.8f, 0.8f, 0.8f), RoomArt.Lit(new Color(0.55f, 0.38f, 0.18f)));
+            progress[i] = Solid(w, room, "Crate" + i, new Vector3(-8.5f, 0.4f, -8f + i * 1.1f), new Vector3(0.8f, 0.8f, 0.8f), crate);
         var checkpointProps = new GameObject?[2];
         for (int i = 0; i < 2; i++)
             checkpointProps[i] = Visual(w, room, "Beacon" + i, new Vector3(8f, 0.3f, -8f + i * 1.5f), MeshBuilder.Cylinder(0.2f, 0.6f), RoomArt.Glow(new Color(0.2f, 0.7f, 1f)));
@@ -118,9 +165,19 @@ internal sealed class LabRoom
         };
     }
 
-    private static GameObject Solid(World w, GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    /// <summary>A large surface: a plain box whose texture tiles by world size, with a collider.</summary>
+    private static void Slab(World w, GameObject parent, string name, Vector3 at, Vector3 size, Material material, float uvPerMetre)
+    {
+        var go = Visual(w, parent, name, at, MeshBuilder.Box(size, null, uvPerMetre), material);
+        go.Layer = StructureLayer;
+        go.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A bevelled box with a collider: structure unless it is something to use.</summary>
+    private static GameObject Solid(World w, GameObject parent, string name, Vector3 at, Vector3 size, Material material, bool usable = false)
     {
         var go = Visual(w, parent, name, at, MeshBuilder.BevelledBox(size, MathF.Min(0.04f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.2f)), material);
+        go.Layer = usable ? Layers.Default : StructureLayer;
         go.AddComponent<BoxCollider>().Size = size;
         return go;
     }

@@ -51,28 +51,30 @@ internal sealed class PlayerRig
         look.maxCamAngle = 60f;
 
         var hands = w.CreateObject("Hands", pivot);
-        hands.Transform.LocalPosition = new Vector3(0.3f, -0.34f, 0.55f);
+        // Hands and remote are drawn at half size and half distance: the same on screen, but inside the
+        // controller's radius, so walking up to a wall never pushes them through it.
+        hands.Transform.LocalPosition = new Vector3(0.15f, -0.17f, 0.275f);
         hands.Transform.LocalRotation = Angles.FromEuler(75f, -12f, 0f);
         var handMesh = hands.AddComponent<MeshRenderer>();
-        handMesh.Mesh = MeshBuilder.Capsule(0.045f, 0.24f);
+        handMesh.Mesh = MeshBuilder.Capsule(0.0225f, 0.12f);
         handMesh.Material = RoomArt.Lit(new Color(0.86f, 0.66f, 0.52f));
         var sleeve = w.CreateObject("Sleeve", hands);
-        sleeve.Transform.LocalPosition = new Vector3(0f, -0.16f, 0f);
+        sleeve.Transform.LocalPosition = new Vector3(0f, -0.08f, 0f);
         var sleeveMesh = sleeve.AddComponent<MeshRenderer>();
-        sleeveMesh.Mesh = MeshBuilder.Cylinder(0.06f, 0.14f);
+        sleeveMesh.Mesh = MeshBuilder.Cylinder(0.03f, 0.07f);
         sleeveMesh.Material = RoomArt.Lit(new Color(0.9f, 0.9f, 0.92f));
         var handAnimator = hands.AddComponent<Animator>();
 
         var remote = w.CreateObject("DieuKhien", pivot);
-        remote.Transform.LocalPosition = new Vector3(-0.24f, -0.3f, 0.55f);
+        remote.Transform.LocalPosition = new Vector3(-0.12f, -0.15f, 0.275f);
         remote.Transform.LocalRotation = Angles.FromEuler(-20f, 10f, 0f);
         var remoteMesh = remote.AddComponent<MeshRenderer>();
-        remoteMesh.Mesh = MeshBuilder.BevelledBox(new Vector3(0.07f, 0.025f, 0.13f), 0.008f);
+        remoteMesh.Mesh = MeshBuilder.BevelledBox(new Vector3(0.035f, 0.0125f, 0.065f), 0.004f);
         remoteMesh.Material = RoomArt.Lit(new Color(0.12f, 0.12f, 0.15f));
         var led = w.CreateObject("Led", remote);
-        led.Transform.LocalPosition = new Vector3(0f, 0.014f, 0.045f);
+        led.Transform.LocalPosition = new Vector3(0f, 0.007f, 0.0225f);
         var ledMesh = led.AddComponent<MeshRenderer>();
-        ledMesh.Mesh = MeshBuilder.Sphere(0.008f, 8, 6);
+        ledMesh.Mesh = MeshBuilder.Sphere(0.004f, 8, 6);
         ledMesh.Material = RoomArt.Glow(new Color(1f, 0.2f, 0.15f));
         var remoteAnimator = remote.AddComponent<Animator>();
         remote.SetActive(false);

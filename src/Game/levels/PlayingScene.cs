@@ -6,8 +6,8 @@ namespace Specimen.Game;
 /// <summary>
 /// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
 /// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
-/// last, whose creation restores the saved checkpoint. Map 1 holds the lab room; the others are empty
-/// roots until their chapters are built.
+/// last, whose creation restores the saved checkpoint. Until the chapters are built, every map holds a
+/// copy of the lab room's shell in its key colour and the room's props stand outside the maps.
 /// </summary>
 public static class PlayingScene
 {
@@ -17,8 +17,8 @@ public static class PlayingScene
     public static void Build(World w)
     {
         w.Render.AmbientMode = AmbientMode.Trilight;
-        w.Render.AmbientSkyColor = new Color(0.16f, 0.19f, 0.27f);
-        w.Render.AmbientEquatorColor = new Color(0.10f, 0.11f, 0.15f);
+        w.Render.AmbientSkyColor = new Color(0.22f, 0.25f, 0.33f);
+        w.Render.AmbientEquatorColor = new Color(0.15f, 0.16f, 0.21f);
         w.Render.AmbientGroundColor = new Color(0.05f, 0.05f, 0.07f);
         w.Render.Fog = true;
         w.Render.FogColor = new Color(0.04f, 0.05f, 0.08f);
@@ -45,6 +45,7 @@ public static class PlayingScene
 
         var rig = PlayerRig.Build(w, hud);
         rig.Player.GameObject.AddComponent<CursorCapture>();
+        rig.Player.GameObject.AddComponent<ReachHighlighter>().LookAt = rig.LookAt;
         core.AddComponent<ManagerDataItems>().data = new ManagerData();
 
         // Maps: map n is slot n - 1.
@@ -59,7 +60,8 @@ public static class PlayingScene
         maps.map2 = mapRoots[1]!.AddComponent<Map2>();
         maps.map3 = mapRoots[2]!.AddComponent<Map3>();
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
-        var room = LabRoom.Build(w, mapRoots[0]!.Transform);
+        for (int i = 0; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
+        var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
 
         // Checkpoints and drone teleport points, all in the lab until the other chapters exist.
         var points = w.CreateObject("PointSaves");

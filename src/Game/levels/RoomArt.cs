@@ -3,7 +3,7 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Small procedural textures and the test room's palette: a research lab at night, amber key colour.</summary>
+/// <summary>Small procedural textures and the test room's palette: a research lab at night, one key colour per chapter.</summary>
 internal static class RoomArt
 {
     public static readonly Color Amber = new(1f, 0.62f, 0.18f);
@@ -11,6 +11,12 @@ internal static class RoomArt
     public static readonly Color CoolWall = new(0.34f, 0.40f, 0.48f);
     public static readonly Color FloorTile = new(0.30f, 0.33f, 0.36f);
     public static readonly Color Panel = new(0.09f, 0.11f, 0.15f, 0.82f);
+
+    /// <summary>Key colours of the four chapters: amber lab, sickly green ward, blue-violet wing, teal flooded hall.</summary>
+    public static readonly Color[] ChapterKeys =
+    {
+        Amber, new(0.62f, 0.85f, 0.25f), new(0.55f, 0.42f, 1f), new(0.2f, 0.85f, 0.8f),
+    };
 
     /// <summary>Square tiles with dark grout and a little grime.</summary>
     public static Texture Tiles(int size, int tiles, Color tile, Color grout, int seed)
@@ -30,7 +36,7 @@ internal static class RoomArt
         return tex;
     }
 
-    /// <summary>Horizontal wall panels with a stripe near the floor.</summary>
+    /// <summary>Tall wall panels with dark seams and a key-coloured stripe at hand height.</summary>
     public static Texture WallPanels(int size, Color wall, Color stripe)
     {
         var tex = new Texture(size, size, "wall panels");
@@ -38,10 +44,44 @@ internal static class RoomArt
         for (int x = 0; x < size; x++)
         {
             bool seam = x % (size / 2) < 2;
-            bool band = y > size * 0.08f && y < size * 0.14f;
-            float shade = 0.85f + 0.15f * y / size;
+            bool band = y > size * 0.70f && y < size * 0.74f;
+            float shade = 0.8f + 0.2f * y / size;
             var c = band ? stripe : seam ? new Color(wall.R * 0.6f, wall.G * 0.6f, wall.B * 0.6f) : new Color(wall.R * shade, wall.G * shade, wall.B * shade);
             tex.SetPixel(x, y, c);
+        }
+        tex.MarkChanged();
+        return tex;
+    }
+
+    /// <summary>Ceiling tiles in a grid of thin metal rails.</summary>
+    public static Texture CeilingTiles(int size)
+    {
+        var tex = new Texture(size, size, "ceiling tiles");
+        var rng = new Random(3);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            bool rail = x % (size / 2) < 3 || y % (size / 2) < 3;
+            float n = 0.92f + 0.08f * (float)rng.NextDouble();
+            tex.SetPixel(x, y, rail ? new Color(0.32f, 0.34f, 0.38f) : new Color(0.62f * n, 0.63f * n, 0.64f * n));
+        }
+        tex.MarkChanged();
+        return tex;
+    }
+
+    /// <summary>Brushed metal: fine horizontal streaks.</summary>
+    public static Texture Brushed(int size, Color metal, int seed)
+    {
+        var tex = new Texture(size, size, "brushed metal");
+        var rng = new Random(seed);
+        for (int y = 0; y < size; y++)
+        {
+            float row = 0.85f + 0.15f * (float)rng.NextDouble();
+            for (int x = 0; x < size; x++)
+            {
+                float n = row * (0.96f + 0.04f * (float)rng.NextDouble());
+                tex.SetPixel(x, y, new Color(metal.R * n, metal.G * n, metal.B * n));
+            }
         }
         tex.MarkChanged();
         return tex;
@@ -61,5 +101,8 @@ internal static class RoomArt
     public static Material Lit(Color color, Texture? texture = null, Color? emission = null) =>
         new(color, texture) { EmissionColor = emission ?? Color.Black };
 
-    public static Material Glow(Color color) => new(color) { EmissionColor = color, Unlit = true };
+    /// <summary>A light source's face: unlit, so it shows its colour as it is (emission would add on top and wash it to white).</summary>
+    public static Material Glow(Color color) => new(color) { Unlit = true };
+
+    public static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

@@ -20,12 +20,18 @@ public sealed class SetCamControl : Behaviour
     public bool moveCamPath;
     public bool CheckDrone;
 
+    /// <summary>The frame length a drag is weighed with: the feel of the look at 60 frames per second.</summary>
+    public const float DragFrameSeconds = 1f / 60f;
+
     protected override void Start() => sensitivityCam = Pref.GetSensi();
 
     protected override void Update()
     {
         if (moveCamPath) return;
-        float dt = Time.DeltaTime;
+        // The drag is a distance moved this frame, not a rate, so it is weighed with one reference frame
+        // rather than the frame's own time: the same hand movement turns the view as far at 30 frames per
+        // second as at 144. A frozen game (time scale 0) still turns nothing.
+        float dt = Time.DeltaTime > 0f ? DragFrameSeconds : 0f;
         Vector2 drag = touchField?.TouchDist ?? Vector2.Zero;
         float pitch = Math.Clamp(tempCamTarget.X - drag.Y * dt * sensitivityCam, minCamAngle, Math.Max(minCamAngle, maxCamAngle));
         float yaw = tempCamTarget.Y + drag.X * dt * sensitivityCam;

@@ -60,6 +60,59 @@ public class PlayingSceneTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Every_checkpoint_stands_the_player_on_a_lit_floor_of_the_active_map(int checkpoint)
+    {
+        var t = new TestWorld();
+        GameSetup.StartAtCheckpoint(t.World, checkpoint);
+        GameSetup.RegisterScenes(t.World);
+        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.Seconds(2f);
+        var player = GameController.instance!.ProccessPlayer!.Transform.Position;
+        Assert.InRange(player.Y, -0.05f, 0.3f);
+        Assert.True(t.World.Physics.Raycast(player + new Vector3(0, 1f, 0), -Vector3.UnitY, out RaycastHit floor, 2f, Layers.All));
+        Assert.Equal("Floor", floor.GameObject!.Name);
+        Assert.True(floor.GameObject.ActiveInHierarchy);
+        Assert.Empty(t.Faults);
+    }
+
+    [Fact]
+    public void The_door_glows_while_it_is_offered_and_turning_to_the_wall_clears_button_and_glow()
+    {
+        var t = Load();
+        t.Frames(5);
+        var player = GameController.instance!.ProccessPlayer!;
+        for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        t.Frames(5);
+        var door = GameController.instance.ProccessPlayer!.OpenDoors[0]!.GetComponent<ReachGlow>()!;
+        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        Assert.True(door.Lit);
+
+        // Half right faces the wall beside the door, about 5.5 units off: structure, so the ray sees nothing.
+        var look = player.SetCamControl!;
+        look.tempCamTarget = new Vector2(0f, 45f);
+        t.Frames(5);
+        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(door.Lit);
+
+        // Looking down at the floor a step away clears too.
+        look.tempCamTarget = new Vector2(0f, 0f);
+        t.Frames(5);
+        Assert.True(door.Lit);
+        look.tempCamTarget = new Vector2(60f, 180f);
+        t.Frames(5);
+        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(door.Lit);
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(3, 3, 2, 1)]
     [InlineData(6, 6, 6, 0)]

@@ -91,6 +91,40 @@ public class MovementTests
         Assert.Equal(expectedPitch, Angles.Wrap180(f.Look.camTarget!.EulerAngles.X), 2);
     }
 
+    // The same 200 pixels of mouse travel, cut into frames of different lengths, turns the view equally.
+    [Theory]
+    [InlineData(1f / 30f, 10)]
+    [InlineData(1f / 60f, 20)]
+    [InlineData(1f / 144f, 40)]
+    public void The_turn_follows_the_drag_distance_whatever_the_frame_rate(float frameSeconds, int frames)
+    {
+        var f = Standing();
+        f.Look.sensitivityCam = 7f;
+        f.T.Runner.FrameSeconds = frameSeconds;
+        float perFrame = 200f / frames;
+        for (int i = 0; i < frames; i++)
+            f.T.Runner.Step(input =>
+            {
+                input.CursorLocked = true;
+                input.SetMouse(new Vector2(640, 360), new Vector2(perFrame, 0f));
+            });
+        Assert.Equal(200f * SetCamControl.DragFrameSeconds * 7f, f.Look.tempCamTarget.Y, 3);
+    }
+
+    [Fact]
+    public void A_frozen_game_does_not_turn_the_view()
+    {
+        var f = Standing();
+        f.World.Time.TimeScale = 0f;
+        for (int i = 0; i < 10; i++)
+            f.T.Runner.Step(input =>
+            {
+                input.CursorLocked = true;
+                input.SetMouse(new Vector2(640, 360), new Vector2(50f, 30f));
+            });
+        Assert.Equal(Vector2.Zero, f.Look.tempCamTarget);
+    }
+
     [Fact]
     public void The_joystick_starts_the_walking_animation_once_and_stops_it_once_on_release()
     {
