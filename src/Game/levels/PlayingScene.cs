@@ -35,13 +35,13 @@ public static class PlayingScene
         var maps = core.AddComponent<MapManager>();
         core.AddComponent<EffectManagers>();
 
-        var audioObject = w.CreateObject("AudioManagers");
-        var audio = audioObject.AddComponent<AudioManagers>();
-        audio.SfxAu = audioObject.AddComponent<AudioSource>();
-        audio.SfxAu.PlayOnAwake = false;
-        audio.Jump = AudioSynth.Envelope(AudioSynth.Sweep("Jump", 220f, 520f, 0.18f, Waveform.Triangle, 0.35f), 0.005f, 0.05f, 0.6f, 0.08f);
-        audio.ButtonClick = AudioSynth.Envelope(AudioSynth.Tone("ButtonClick", 900f, 0.05f, Waveform.Square, 0.2f), 0.002f, 0.02f, 0.3f, 0.02f);
-        audio.SoundButton = audio.ButtonClick;
+        // The sound hub outlives the scene: a reload finds the one already placed.
+        SoundHub.Place(w);
+        var music = core.AddComponent<AudioSource>();
+        music.Clip = SoundRoster.Shared.GameMusic;
+        music.Loop = true;
+        music.Volume = 0.35f;
+        gc.Mussic = music;
 
         var rig = PlayerRig.Build(w, hud);
         rig.Player.GameObject.AddComponent<CursorCapture>();
