@@ -55,7 +55,7 @@ internal static unsafe class FrameFigures
         Console.WriteLine($"render_fps: {1000.0 / oursMs:0.#} fps");
         Console.WriteLine($"render_overhead_ratio: {oursMs / plainMs:0.###} x");
         Console.WriteLine($"render_alloc_bytes_per_frame: {allocated:0.#} B");
-        Console.Error.WriteLine($"(ours {oursMs:0.###} ms, bare {plainMs:0.###} ms a frame; {renderer.DrawCalls} draw calls)");
+        Console.Error.WriteLine($"(ours {oursMs:0.###} ms, bare {plainMs:0.###} ms a frame; {renderer.DrawCalls} draw calls, {renderer.CulledLastFrame} culled)");
         return 0;
     }
 
@@ -70,6 +70,9 @@ internal static unsafe class FrameFigures
     private sealed class BareLoop : IDisposable
     {
         private readonly List<Rl.Mesh> _meshes = new();
+        private readonly List<int> _lightMasks = new();
+        private readonly SceneRenderer _renderer;
+        private readonly LitShader _shader;
         private readonly Rl.Material _material;
         private readonly Rl.RenderTexture2D _target;
         private readonly Rl.Shader _tv;
@@ -79,11 +82,19 @@ internal static unsafe class FrameFigures
         public BareLoop(World world, SceneRenderer renderer)
         {
             _world = world;
+            _renderer = renderer;
             var batches = renderer.Static;
             for (int i = 0; i < batches.Count; i++)
-                for (int p = 0; p < batches[i].Gpu.PartCount; p++) _meshes.Add(batches[i].Gpu.Part(p));
+                for (int p = 0; p < batches[i].Gpu.PartCount; p++)
+                {
+                    _meshes.Add(batches[i].Gpu.Part(p));
+                    // The lights that reach each piece, as any forward renderer would pick them.
+                    _lightMasks.Add(renderer.FrameLights.Reaching(batches[i].Gpu.PartBounds(p)));
+                }
+            // The same shader variant, with the view, fog and lights our renderer set up.
+            _shader = renderer.Shaders.For(batches[0].Material, renderer.FrameUniforms.FogMode, world: true);
             _material = RL.LoadMaterialDefault();
-            _material.Shader = renderer.Lit.Shader; // lights and fog uniforms stay as our renderer left them
+            _material.Shader = _shader.Shader;
             _material.Maps[0].Texture = new Rl.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
             _target = RL.LoadRenderTexture(Width, Height);
             _tv = RL.LoadShaderFromMemory(ShaderSources.FilterVertex, ShaderSources.OldTelevisionFragment);
@@ -106,7 +117,11 @@ internal static unsafe class FrameFigures
             Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
             Rlgl.SetMatrixModelView(_view);
             Rlgl.EnableDepthTest();
-            foreach (var m in _meshes) RL.DrawMesh(m, _material, Matrix4x4.Identity);
+            for (int i = 0; i < _meshes.Count; i++)
+            {
+                _shader.SetLights(_renderer.FrameLights, _lightMasks[i]);
+                RL.DrawMesh(_meshes[i], _material, Matrix4x4.Identity);
+            }
             Rlgl.MatrixMode(Rl.MatrixMode.Projection);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(Rl.MatrixMode.ModelView);

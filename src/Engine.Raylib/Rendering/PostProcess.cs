@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rl = Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Specimen.Engine.Raylib;
 
@@ -45,9 +46,12 @@ internal sealed unsafe class PostProcess : IDisposable
             var locs = f.Kind == CameraFilterKind.NightVision ? _nightLocs : _tvLocs;
             SetUniforms(shader, locs, time, Math.Clamp(f.Strength, 0f, 1f), width, height);
             RL.BeginShaderMode(shader);
+            // Every pixel is overwritten: blending would only read the target back for nothing.
+            Rlgl.DisableColorBlend();
             // Render targets are stored bottom-up: flip while drawing.
             RL.DrawTextureRec(src.Texture, new Rl.Rectangle(0, 0, width, -height), Vector2.Zero, Rl.Color.White);
             RL.EndShaderMode();
+            Rlgl.EnableColorBlend();
             if (!last) { RL.EndTextureMode(); src = dst; }
         }
         for (int i = 0; i < _activeCount; i++) _active[i] = null;
@@ -59,10 +63,15 @@ internal sealed unsafe class PostProcess : IDisposable
         RL.SetShaderValue(s, locs[0], &time, Rl.ShaderUniformDataType.Float);
         RL.SetShaderValue(s, locs[1], &strength, Rl.ShaderUniformDataType.Float);
         RL.SetShaderValue(s, locs[2], &res, Rl.ShaderUniformDataType.Vec2);
+        if (locs[3] >= 0)
+        {
+            float flicker = 0.94f + 0.06f * MathF.Sin(time * 53f);
+            RL.SetShaderValue(s, locs[3], &flicker, Rl.ShaderUniformDataType.Float);
+        }
     }
 
     private static int[] Locations(Rl.Shader s) =>
-        new[] { RL.GetShaderLocation(s, "time"), RL.GetShaderLocation(s, "strength"), RL.GetShaderLocation(s, "resolution") };
+        new[] { RL.GetShaderLocation(s, "time"), RL.GetShaderLocation(s, "strength"), RL.GetShaderLocation(s, "resolution"), RL.GetShaderLocation(s, "flicker") };
 
     private void EnsureTargets(int width, int height)
     {

@@ -14,7 +14,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepFrames = 300;
 
-    private readonly LitShader _lit;
+    private readonly LitShaders _shaders = new();
+    private readonly FrameUniforms _frameUniforms = new();
+    private readonly FrameLights _frameLights = new();
+    private LitShader? _current;
     private Rl.Material _material;
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new();
@@ -26,19 +29,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Mesh> _sweepMeshes = new();
     private readonly List<MeshRenderer> _sweepDeformed = new();
     private readonly List<Texture> _sweepTextures = new();
-    private readonly Vector4[] _lightPos = new Vector4[ShaderSources.MaxLights];
-    private readonly Vector4[] _lightCol = new Vector4[ShaderSources.MaxLights];
-    private readonly Vector4[] _lightDir = new Vector4[ShaderSources.MaxLights];
+    private readonly Light?[] _picked = new Light?[ShaderSources.MaxLights];
     private readonly float[] _lightScore = new float[ShaderSources.MaxLights];
+    private Opaque[] _opaque = new Opaque[256];
+    private float[] _opaqueKeys = new float[256];
+    private int _opaqueCount;
+    private float _fogCull;
     private Frustum _frustum;
     private Vector3 _eye;
     private int _frame;
 
     public SceneRenderer()
     {
-        _lit = new LitShader();
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
+        // Compiled up front so the first frame of the usual scenes does not wait for them.
+        _shaders.For(new Material(Color.White), 0);
+        _shaders.For(new Material(Color.White), 0, world: true);
     }
 
     /// <summary>Draw calls issued last frame (pieces of meshes), for diagnostics and benchmarks.</summary>
@@ -84,20 +90,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        int lights = GatherLights(rs);
-        fixed (Vector4* p = _lightPos) fixed (Vector4* c = _lightCol) fixed (Vector4* d = _lightDir)
-            _lit.SetFrame(rs, _eye, lights, p, c, d);
+        GatherLights(rs);
+        _frameUniforms.Update(rs, _eye);
+        // Surfaces deeper in the fog than it lets through are invisible against a background of the fog's colour.
+        _fogCull = SameOnScreen(rs.ClearColor, rs.FogColor) ? _frameUniforms.FogOpaqueDistance(rs) : float.PositiveInfinity;
+        _current = null;
 
-        // Static geometry, merged per root object and material.
+        // Opaque pieces, static and moving, near first so the depth test spares the shading behind them.
+        _opaqueCount = 0;
         _static.Sync(rs, this);
         for (int i = 0; i < _static.Count; i++)
         {
             var batch = _static[i];
             if (batch.Material.Transparent) { _transparent.Add(new Transparent(null, batch, DistanceSq(batch.Bounds))); continue; }
-            DrawBatch(batch);
+            if (!Visible(batch.Bounds)) { CulledLastFrame++; continue; }
+            var gpu = batch.Gpu;
+            for (int p = 0; p < gpu.PartCount; p++)
+            {
+                var b = gpu.PartBounds(p);
+                if (gpu.PartCount > 1 && !Visible(b)) { CulledLastFrame++; continue; }
+                AddOpaque(new Opaque(batch, p, null), b);
+            }
         }
-
-        // Moving renderers, one draw per mesh piece.
         var set = rs.Renderers;
         for (int i = 0; i < set.Count; i++)
         {
@@ -105,9 +119,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.Mesh;
             if (mesh == null || (r.IsStatic && mesh.BlendShapeCount == 0)) continue;
             var bounds = r.WorldBounds;
-            if (!_frustum.Intersects(bounds)) { CulledLastFrame++; continue; }
+            if (!Visible(bounds)) { CulledLastFrame++; continue; }
             if (r.Material.Transparent) { _transparent.Add(new Transparent(r, null, DistanceSq(bounds))); continue; }
-            DrawRenderer(r);
+            AddOpaque(new Opaque(null, 0, r), bounds);
+        }
+        Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        for (int i = 0; i < _opaqueCount; i++)
+        {
+            var o = _opaque[i];
+            if (o.Batch != null) DrawPart(o.Batch, o.Part);
+            else DrawRenderer(o.Renderer!);
+            _opaque[i] = default;
         }
 
         if (_transparent.Count > 0)
@@ -138,25 +160,47 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private float DistanceSq(in Aabb b) => Vector3.DistanceSquared(b.Center, _eye);
 
+    /// <summary>In the view and not lost in the fog.</summary>
+    private bool Visible(in Aabb b) =>
+        _frustum.Intersects(b) && (float.IsPositiveInfinity(_fogCull) || NearestDistanceSq(b) < _fogCull * _fogCull);
+
+    private float NearestDistanceSq(in Aabb b) => Vector3.DistanceSquared(Vector3.Clamp(_eye, b.Min, b.Max), _eye);
+
+    private void AddOpaque(Opaque o, in Aabb bounds)
+    {
+        if (_opaqueCount == _opaque.Length)
+        {
+            Array.Resize(ref _opaque, _opaque.Length * 2);
+            Array.Resize(ref _opaqueKeys, _opaqueKeys.Length * 2);
+        }
+        _opaque[_opaqueCount] = o;
+        _opaqueKeys[_opaqueCount++] = NearestDistanceSq(bounds);
+    }
+
     private void DrawBatch(StaticBatches.Batch batch)
     {
-        if (!_frustum.Intersects(batch.Bounds)) { CulledLastFrame++; return; }
-        SetMaterial(batch.Material);
+        if (!Visible(batch.Bounds)) { CulledLastFrame++; return; }
         var gpu = batch.Gpu;
-        var identity = Matrix4x4.Identity;
         for (int p = 0; p < gpu.PartCount; p++)
         {
-            if (gpu.PartCount > 1 && !_frustum.Intersects(gpu.PartBounds(p))) { CulledLastFrame++; continue; }
-            RL.DrawMesh(gpu.Part(p), _material, identity);
-            DrawCalls++;
+            if (gpu.PartCount > 1 && !Visible(gpu.PartBounds(p))) { CulledLastFrame++; continue; }
+            DrawPart(batch, p);
         }
+    }
+
+    private void DrawPart(StaticBatches.Batch batch, int part)
+    {
+        var gpu = batch.Gpu;
+        SetMaterial(batch.Material, gpu.PartBounds(part), world: true);
+        RL.DrawMesh(gpu.Part(part), _material, Matrix4x4.Identity);
+        DrawCalls++;
     }
 
     private void DrawRenderer(MeshRenderer r)
     {
         var gpu = GpuFor(r);
         if (gpu == null) return;
-        SetMaterial(r.Material);
+        SetMaterial(r.Material, r.WorldBounds);
         var model = ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix);
         for (int p = 0; p < gpu.PartCount; p++)
         {
@@ -165,9 +209,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void SetMaterial(Material m)
+    private void SetMaterial(Material m, in Aabb bounds, bool world = false)
     {
-        _lit.SetMaterial(m);
+        var shader = _shaders.For(m, _frameUniforms.FogMode, world);
+        if (shader != _current)
+        {
+            _current = shader;
+            _material.Shader = shader.Shader;
+        }
+        shader.SetFrame(_frameUniforms);
+        shader.SetLights(_frameLights, m.Unlit ? 0 : _frameLights.Reaching(bounds));
+        shader.SetMaterial(m);
         var map = &_material.Maps[(int)Rl.MaterialMapIndex.Albedo];
         map->Color = ToRl(m.Color);
         map->Texture = m.Texture != null ? TextureFor(m.Texture) : DefaultTexture;
@@ -247,13 +299,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     internal int Frame => _frame;
+    internal Rl.Texture2D TextureOf(Texture t) => TextureFor(t);
     internal StaticBatches Static => _static;
-    internal LitShader Lit => _lit;
+    internal LitShaders Shaders => _shaders;
+    internal FrameUniforms FrameUniforms => _frameUniforms;
+    internal FrameLights FrameLights => _frameLights;
 
     // ---- lights ----
 
-    /// <summary>Picks the lights that matter most for this view: directional ones first, then the nearest lit spheres in view.</summary>
-    private int GatherLights(RenderSettings rs)
+    /// <summary>
+    /// Picks the lights that matter most for this view (directional ones first, then the nearest lit
+    /// spheres in view) and lays them out by type for the shader.
+    /// </summary>
+    private void GatherLights(RenderSettings rs)
     {
         int n = 0;
         var set = rs.Lights;
@@ -278,15 +336,34 @@ public sealed unsafe class SceneRenderer : IDisposable
                 for (int k = 1; k < n; k++) if (_lightScore[k] > _lightScore[slot]) slot = k;
                 if (_lightScore[slot] <= score) continue;
             }
-            var dir = l.Transform.Forward;
-            float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f);
-            int type = l.Type switch { LightType.Point => 0, LightType.Spot => 1, _ => 2 };
             _lightScore[slot] = score;
-            _lightPos[slot] = new Vector4(pos, MathF.Max(0.01f, l.Range));
-            _lightCol[slot] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, type);
-            _lightDir[slot] = new Vector4(dir, cosHalf);
+            _picked[slot] = l;
         }
-        return n;
+        var fl = _frameLights;
+        fl.Count = 0;
+        for (int type = 0; type < 3; type++)
+            for (int i = 0; i < n; i++)
+            {
+                var l = _picked[i]!;
+                int t = l.Type switch { LightType.Point => 0, LightType.Spot => 1, _ => 2 };
+                if (t != type) continue;
+                var pos = l.Transform.Position;
+                float range = MathF.Max(0.01f, l.Range);
+                int k = fl.Count++;
+                fl.Type[k] = l.Type;
+                fl.Sphere[k] = new Vector4(pos, range);
+                fl.PosInvRange[k] = new Vector4(pos, 1f / range);
+                fl.Color[k] = new Vector3(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity);
+                fl.DirCone[k] = new Vector4(l.Transform.Forward, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f));
+            }
+        for (int i = 0; i < n; i++) _picked[i] = null;
+        fl.Commit();
+    }
+
+    private static bool SameOnScreen(Color a, Color b)
+    {
+        Rl.Color x = ToRl(a), y = ToRl(b);
+        return x.R == y.R && x.G == y.G && x.B == y.B;
     }
 
     internal static Rl.Color ToRl(Color c) => new(
@@ -301,8 +378,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear(); _deformed.Clear(); _textures.Clear();
         _static.Dispose();
         _post.Dispose();
-        _lit.Dispose();
+        _shaders.Dispose();
     }
+
+    private readonly record struct Opaque(StaticBatches.Batch? Batch, int Part, MeshRenderer? Renderer);
 
     private readonly record struct Transparent(MeshRenderer? Renderer, StaticBatches.Batch? Batch, float DistanceSq)
     {

@@ -27,9 +27,37 @@ internal static class ShaderSources
         }
         """;
 
-    // Lighting runs in the engine's world frame (the mirror to the GPU's handedness is in the view matrix only).
-    public const string LitFragment = """
+    /// <summary>The surface shader for one variant: lit or unlit, metal or matte, textured or not, one fog mode.</summary>
+    // llvmpipe runs both sides of every branch, so each variant is compiled with only the code it needs.
+    public static string LitFragmentVariant(bool unlit, bool metal, bool textured, int fogMode) =>
+        "#version 330\n" +
+        (unlit ? "#define UNLIT\n" : "") + (metal ? "#define METAL\n" : "") + (textured ? "#define TEXTURED\n" : "") +
+        $"#define FOG_MODE {fogMode}\n" + LitFragmentBody;
+
+    /// <summary>For merged static pieces: vertices are already in world space with unit normals.</summary>
+    public const string WorldVertex = """
         #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            fragPos = vertexPosition;
+            fragUv = vertexTexCoord;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Lighting runs in the engine's world frame (the mirror to the GPU's handedness is in the view matrix only).
+    // Lights come sorted by type (points, then spots, then directionals), only those that reach the draw.
+    private const string LitFragmentBody = """
         #define MAX_LIGHTS 8
         in vec3 fragPos;
         in vec2 fragUv;
@@ -39,82 +67,93 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float metallic;
-        uniform int unlit;
         uniform vec2 uvScale;
         uniform vec3 viewPos;
-        uniform int ambientMode;      // 0 gradient, 1 flat
         uniform vec3 ambSky;
         uniform vec3 ambEquator;
         uniform vec3 ambGround;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];  // position, range
-        uniform vec4 lightColorType[MAX_LIGHTS]; // colour x intensity, type (0 point, 1 spot, 2 directional)
+        uniform ivec3 lightCounts;               // points, spots, directionals
+        uniform vec4 lightPosRange[MAX_LIGHTS];  // position, 1 / range
+        uniform vec3 lightColor[MAX_LIGHTS];     // colour x intensity
         uniform vec4 lightDirCone[MAX_LIGHTS];   // direction, cos of the half angle
-        uniform int fogMode;          // 0 off, 1 linear, 2 exp, 3 exp2
         uniform vec3 fogColor;
-        uniform vec3 fogParams;       // start, end, density
+        uniform vec3 fogParams;       // linear: end, 1 / (end - start); exp: density
         out vec4 finalColor;
 
+        #ifdef METAL
+        float shininess;
+        vec3 highlight;
+        #endif
+        vec3 diffuse;
+
+        void addLight(vec3 n, vec3 v, vec3 l, vec3 lc, float att) {
+            float ndl = max(dot(n, l), 0.0);
+            diffuse += lc * (ndl * att);
+        #ifdef METAL
+            vec3 h = normalize(l + v);
+            highlight += lc * pow(max(dot(n, h), 0.0), shininess) * att * step(0.0, ndl);
+        #endif
+        }
+
         void main() {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragUv * uvScale) * colDiffuse * fragColor;
-            vec3 col;
-            if (unlit == 1) {
-                col = base.rgb;
-            } else {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 amb = ambSky;
-                if (ambientMode == 0)
-                    amb = n.y >= 0.0 ? mix(ambEquator, ambSky, n.y) : mix(ambEquator, ambGround, -n.y);
-                vec3 v = normalize(viewPos - fragPos);
-                vec3 diffuse = amb;
-                vec3 highlight = vec3(0.0);
-                float shininess = mix(24.0, 80.0, metallic);
-                bool shiny = metallic > 0.001;
-                for (int i = 0; i < lightCount; i++) {
-                    vec3 lc = lightColorType[i].rgb;
-                    int type = int(lightColorType[i].a + 0.5);
-                    vec3 l;
-                    float att = 1.0;
-                    if (type == 2) {
-                        l = -lightDirCone[i].xyz;
-                    } else {
-                        vec3 d = lightPosRange[i].xyz - fragPos;
-                        float dist = length(d);
-                        l = d / max(dist, 1e-4);
-                        float r = dist / max(lightPosRange[i].w, 1e-3);
-                        att = clamp(1.0 - r * r, 0.0, 1.0);
-                        att *= att;
-                        if (type == 1) {
-                            float c = dot(-l, lightDirCone[i].xyz);
-                            float outer = lightDirCone[i].w;
-                            att *= smoothstep(outer, mix(outer, 1.0, 0.25), c);
-                        }
-                    }
-                    float ndl = max(dot(n, l), 0.0);
-                    diffuse += lc * ndl * att;
-                    // Highlights only on metal: the matte low-poly look does without, and it is the costly part.
-                    if (shiny) {
-                        vec3 h = normalize(l + v);
-                        highlight += lc * pow(max(dot(n, h), 0.0), shininess) * att * step(0.0, ndl);
-                    }
-                }
-                // Metal: darker diffuse, highlights and a rim of reflected ambient tinted by the surface.
-                float fres = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                vec3 highlightTint = mix(vec3(0.08), base.rgb * 1.6, metallic);
-                col = base.rgb * diffuse * (1.0 - 0.55 * metallic)
-                    + highlight * highlightTint
-                    + metallic * base.rgb * (amb * 1.5 + fres * 0.6);
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            vec3 toEye = viewPos - fragPos;
+        #ifdef UNLIT
+            vec3 col = base.rgb;
+        #else
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            // Trilight ambient; flat ambient sends the same colour three times.
+            vec3 amb = mix(ambEquator, n.y >= 0.0 ? ambSky : ambGround, abs(n.y));
+            vec3 v = normalize(toEye);
+            diffuse = amb;
+        #ifdef METAL
+            highlight = vec3(0.0);
+            shininess = mix(24.0, 80.0, metallic);
+        #endif
+            int points = lightCounts.x, spots = points + lightCounts.y, all = spots + lightCounts.z;
+            for (int i = 0; i < points; i++) {
+                vec3 d = (lightPosRange[i].xyz - fragPos) * lightPosRange[i].w;
+                float r2 = dot(d, d);
+                float att = max(1.0 - r2, 0.0);
+                addLight(n, v, d * inversesqrt(max(r2, 1e-8)), lightColor[i], att * att);
             }
+            for (int i = points; i < spots; i++) {
+                vec3 d = (lightPosRange[i].xyz - fragPos) * lightPosRange[i].w;
+                float r2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(r2, 1e-8));
+                float att = max(1.0 - r2, 0.0);
+                float outer = lightDirCone[i].w;
+                att *= att * smoothstep(outer, mix(outer, 1.0, 0.25), dot(-l, lightDirCone[i].xyz));
+                addLight(n, v, l, lightColor[i], att);
+            }
+            for (int i = spots; i < all; i++)
+                addLight(n, v, -lightDirCone[i].xyz, lightColor[i], 1.0);
+        #ifdef METAL
+            // Metal: darker diffuse, highlights and a rim of reflected ambient tinted by the surface.
+            float rim = 1.0 - max(dot(n, v), 0.0);
+            float fres = rim * rim * rim;
+            vec3 col = base.rgb * diffuse * (1.0 - 0.55 * metallic)
+                + highlight * mix(vec3(0.08), base.rgb * 1.6, metallic)
+                + metallic * base.rgb * (amb * 1.5 + fres * 0.6);
+        #else
+            vec3 col = base.rgb * diffuse;
+        #endif
+        #endif
             col += emission;
-            if (fogMode != 0) {
-                float dist = length(viewPos - fragPos);
-                float f;
-                if (fogMode == 1) f = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 1e-3), 0.0, 1.0);
-                else if (fogMode == 2) f = exp(-fogParams.z * dist);
-                else f = exp(-(fogParams.z * dist) * (fogParams.z * dist));
-                col = mix(fogColor, col, f);
-            }
+        #if FOG_MODE == 1
+            float f = clamp((fogParams.x - length(toEye)) * fogParams.y, 0.0, 1.0);
+            col = mix(fogColor, col, f);
+        #elif FOG_MODE == 2
+            col = mix(fogColor, col, exp(-fogParams.z * length(toEye)));
+        #elif FOG_MODE == 3
+            float fd = fogParams.z * fogParams.z * dot(toEye, toEye);
+            col = mix(fogColor, col, exp(-fd));
+        #endif
             finalColor = vec4(col, base.a);
         }
         """;
@@ -140,13 +179,14 @@ internal static class ShaderSources
         uniform float strength;
         uniform vec2 resolution;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Grain from multiplies and fract only: a sine per pixel is dear on a software rasteriser.
+        float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
         void main() {
             vec3 src = texture(texture0, fragTexCoord).rgb;
             float lum = dot(src, vec3(0.299, 0.587, 0.114));
             // Amplified light: dark rooms become readable, bright spots bloom towards white.
             float amp = 1.0 - exp(-lum * 6.0);
-            float grain = (hash(fragTexCoord * resolution + vec2(time * 61.0, time * 17.0)) - 0.5) * 0.18;
+            float grain = (hash(fragTexCoord * resolution + fract(vec2(time * 61.0, time * 17.0)) * 97.0) - 0.5) * 0.18;
             float scan = 0.92 + 0.08 * sin(fragTexCoord.y * resolution.y * 1.5);
             vec2 c = fragTexCoord - 0.5;
             float vignette = smoothstep(0.75, 0.35, length(c * vec2(resolution.x / resolution.y, 1.0)));
@@ -163,25 +203,26 @@ internal static class ShaderSources
         uniform float time;
         uniform float strength;
         uniform vec2 resolution;
+        uniform float flicker;        // per frame, from the host
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Grain from multiplies and fract only: a sine per pixel is dear on a software rasteriser.
+        float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
         void main() {
             // A curved tube: barrel distortion, black outside the glass.
             vec2 c = fragTexCoord * 2.0 - 1.0;
             c *= 1.0 + dot(c, c) * 0.08 * strength;
             vec2 uv = c * 0.5 + 0.5;
-            if (uv.x < 0.0 || uv.x > 1.0 || uv.y < 0.0 || uv.y > 1.0) { finalColor = vec4(0.0, 0.0, 0.0, 1.0); return; }
+            vec2 inside = step(vec2(0.0), uv) * step(uv, vec2(1.0));
             float roll = sin(time * 1.3 + uv.y * 3.0) * 0.002;
             vec3 src = texture(texture0, vec2(uv.x + roll, uv.y)).rgb;
             float lum = dot(src, vec3(0.299, 0.587, 0.114));
             vec3 tint = vec3(lum) * vec3(1.05, 1.0, 0.88);
             float lines = 0.75 + 0.25 * sin(uv.y * resolution.y * 3.14159);
-            float noise = (hash(uv * resolution + time * 37.0) - 0.5) * 0.22;
-            float flicker = 0.94 + 0.06 * sin(time * 53.0);
+            float noise = (hash(uv * resolution + fract(time * 37.0) * 97.0) - 0.5) * 0.22;
             float band = smoothstep(0.0, 0.03, abs(fract(uv.y * 0.5 - time * 0.15) - 0.5)) * 0.15 + 0.85;
             float vignette = smoothstep(1.25, 0.45, length(c));
             vec3 tv = (tint * lines * flicker * band + noise) * vignette;
-            finalColor = vec4(mix(src, clamp(tv, 0.0, 1.0), strength), 1.0);
+            finalColor = vec4(mix(src, clamp(tv, 0.0, 1.0), strength) * (inside.x * inside.y), 1.0);
         }
         """;
 }
