@@ -39,7 +39,8 @@ public static class WindowHost
                 if (window.CloseRequested) world.Input.QuitRequested = true;
                 if (world.Input.QuitRequested) break;
                 double elapsed = sinceStart.Elapsed.TotalSeconds;
-                if (options.QuitAfter is { } q && elapsed >= q) break;
+                // At least one frame is always presented, however short the run or slow the start.
+                if (!firstFrame && options.QuitAfter is { } q && elapsed >= q) break;
 
                 window.HandleKeys();
                 world.Input.BeginFrame();

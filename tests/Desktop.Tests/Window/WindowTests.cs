@@ -28,6 +28,20 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void A_run_shorter_than_the_start_still_presents_a_frame_and_takes_its_screenshot()
+    {
+        using var tmp = new TempDir();
+        var png = tmp.Sub("first.png");
+        var (code, output, err) = Desktop.Specimen(new[]
+        {
+            "--scene", "RenderTest", "--mute", "--profile", tmp.Sub("profile"), "--screenshot", $"0:{png}", "--quit-after", "0.01",
+        });
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Contains("first frame presented", output + err);
+        Assert.True(File.Exists(png));
+    }
+
+    [DisplayFact]
     public void The_test_scene_shows_each_object_in_its_colour_where_it_stands()
     {
         using var tmp = new TempDir();
