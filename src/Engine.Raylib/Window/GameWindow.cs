@@ -22,6 +22,13 @@ public sealed unsafe class GameWindow : IDisposable
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         RL.SetExitKey(Rl.KeyboardKey.Null);
+        if (vsync)
+        {
+            // Also pace frames ourselves: where vsync does nothing (a virtual display, some drivers) the game
+            // would otherwise draw as fast as it can and keep every core busy for frames nobody sees.
+            int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+            RL.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        }
         RL.SetWindowMinSize(320, 200);
         var icon = WindowIcon.Draw(64);
         RL.SetWindowIcon(icon);
