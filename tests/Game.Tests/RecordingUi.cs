@@ -3,11 +3,11 @@ namespace Specimen.Game.Tests;
 /// <summary>The HUD of the fixtures: it records the notifications, offers and end screens asked of it.</summary>
 internal sealed class RecordingUi : UiManager
 {
-    public readonly List<string?> Notifications = new();
+    public readonly List<string?> Notified = new();
     public readonly List<(string Label, int Picture, bool Ad, string Gift)> PopUps = new();
     public int GameOvers;
 
-    public override void SetNotifi(string? s) => Notifications.Add(s);
+    public override void SetNotifi(string? s) => Notified.Add(s);
 
     public override void SetPopUp(string GetAds, int idSprite, bool status, string giftId) =>
         PopUps.Add((GetAds, idSprite, status, giftId));

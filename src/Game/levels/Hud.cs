@@ -3,7 +3,7 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>The walking HUD of the test room: joystick, look field, interact and jump buttons, drone buttons, rocket counter.</summary>
+/// <summary>The walking HUD of the test room: joystick, look field, interact and jump buttons, drone buttons, rocket counter, notification banner.</summary>
 internal sealed class Hud
 {
     public required UiManager Ui;
@@ -11,6 +11,8 @@ internal sealed class Hud
     public required TouchField TouchField;
     public required Button Interact;
     public required Button JumpButton;
+    /// <summary>The flying pick-up icons: key card, rocket.</summary>
+    public required KeyUi?[] KeyUis;
 
     public static Hud Build(World w)
     {
@@ -61,6 +63,25 @@ internal sealed class Hud
         rocketPanel.Color = RoomArt.Panel;
         rocketPanel.CornerRadius = 12;
 
+        // The notification banner across the top.
+        var banner = w.CreateObject("Notifications", root);
+        banner.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 60), new Vector2(0.5f, 1f));
+        var bannerPanel = banner.AddComponent<Image>();
+        bannerPanel.Color = RoomArt.Panel;
+        bannerPanel.CornerRadius = 12;
+        var bannerText = w.CreateObject("NotifiTxt", banner);
+        bannerText.AddComponent<UiRect>().Stretch();
+        var notifi = bannerText.AddComponent<Text>();
+        notifi.FontSize = 24;
+        notifi.Bold = true;
+        notifi.Color = RoomArt.Amber;
+        banner.SetActive(false);
+
+        var keyUis = new KeyUi?[2];
+        for (int i = 0; i < keyUis.Length; i++) keyUis[i] = w.CreateObject("KeyUi" + i, root).AddComponent<KeyUi>();
+
+        ui.Notifications = banner;
+        ui.NotifiTxt = notifi;
         ui.Btn_interact = interact.GameObject;
         ui.Jump = jump.GameObject;
         ui.UiDroneBtn = droneBtn.GameObject;
@@ -71,7 +92,7 @@ internal sealed class Hud
         tele.GameObject.SetActive(false);
         rocket.SetActive(false);
 
-        return new Hud { Ui = ui, Joystick = stick, TouchField = touch, Interact = interact, JumpButton = jump };
+        return new Hud { Ui = ui, Joystick = stick, TouchField = touch, Interact = interact, JumpButton = jump, KeyUis = keyUis };
     }
 
     private static Button RoundButton(World w, GameObject root, string name, string label, Vector2 fromBottomRight, float size, Key key, PadButton? pad)

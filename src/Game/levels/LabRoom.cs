@@ -6,7 +6,7 @@ namespace Specimen.Game;
 /// <summary>
 /// The lab room of the test level. Each chapter map gets its own shell (tiled floor, panelled walls,
 /// ceiling, warm ceiling panels, a lit path to the door) in the chapter's key colour; the things to use
-/// (a door, a key card, a paper, three door buttons, two batteries, trigger zones, a showcase camera)
+/// (a door to a corridor, a key card, a paper, a remote, three door buttons, two batteries, trigger zones, a showcase camera)
 /// stand in one shared set, so every checkpoint finds a floor under the player and its props in view.
 /// Everything that can be used glows when it is looked at in reach.
 /// </summary>
@@ -14,6 +14,7 @@ internal sealed class LabRoom
 {
     public required OpenDoor Door;
     public required GameObject Card;
+    public required GameObject Remote;
     public required Pin?[] Pins;
     public required Btn_OpenDoor?[] DoorButtons;
     public required GameObject?[] Progress;
@@ -27,6 +28,14 @@ internal sealed class LabRoom
     public const int StructureLayer = 8;
 
     public const float Half = 10f;
+    public const float WallThickness = 0.3f;
+    /// <summary>The doorway fits the door's frame: the leaf's width plus a post on each side.</summary>
+    public const float DoorWidth = 2f;
+    public const float DoorHeight = 2.6f;
+    public const float DoorwayHalf = DoorWidth / 2 + DoorModel.FrameWidth;
+    public const float DoorwayHeight = DoorHeight + DoorModel.FrameWidth;
+    public const float CorridorLength = 5f;
+    public const float CorridorHeight = 3f;
     public const float Height = 4f;
     private static readonly Color WarmPanel = new(1f, 0.9f, 0.72f);
     private static readonly Color WarmLight = new(1f, 0.78f, 0.52f);
@@ -43,7 +52,12 @@ internal sealed class LabRoom
         var room = w.CreateObject("Shell", map);
         Slab(w, room, "Floor", new Vector3(0, -0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), floorMat, 0.25f);
         Slab(w, room, "Ceiling", new Vector3(0, Height + 0.1f, 0), new Vector3(2 * Half, 0.2f, 2 * Half), ceilingMat, 0.5f);
-        Slab(w, room, "WallNorth", new Vector3(0, Height / 2, Half), new Vector3(2 * Half, Height, 0.3f), wallMat, 0.25f);
+        // The north wall leaves a doorway for the door's frame; the leaf slides east into the wall.
+        float side = Half - DoorwayHalf;
+        Slab(w, room, "WallNorthWest", new Vector3(-(DoorwayHalf + side / 2), Height / 2, Half), new Vector3(side, Height, WallThickness), wallMat, 0.25f);
+        Slab(w, room, "WallNorthEast", new Vector3(DoorwayHalf + side / 2, Height / 2, Half), new Vector3(side, Height, WallThickness), wallMat, 0.25f);
+        Slab(w, room, "WallNorthTop", new Vector3(0, (DoorwayHeight + Height) / 2, Half), new Vector3(2 * DoorwayHalf, Height - DoorwayHeight, WallThickness), wallMat, 0.25f);
+        BuildCorridor(w, room, key, floorMat, wallMat, ceilingMat);
         Slab(w, room, "WallSouth", new Vector3(0, Height / 2, -Half), new Vector3(2 * Half, Height, 0.3f), wallMat, 0.25f);
         Slab(w, room, "WallEast", new Vector3(Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat, 0.25f);
         Slab(w, room, "WallWest", new Vector3(-Half, Height / 2, 0), new Vector3(0.3f, Height, 2 * Half), wallMat, 0.25f);
@@ -75,6 +89,36 @@ internal sealed class LabRoom
             Visual(w, room, "Marker" + i, new Vector3(0, 0.011f, -7f + i * 2f), markerMesh, marker);
     }
 
+    /// <summary>Behind the door: a short corridor to a lit alcove, so an open door shows the way on.</summary>
+    private static void BuildCorridor(World w, GameObject room, Color key, Material floorMat, Material wallMat, Material ceilingMat)
+    {
+        const float length = CorridorLength;
+        float z0 = Half + WallThickness / 2;
+        float mid = z0 + length / 2;
+        float outer = DoorwayHalf + WallThickness;
+        Slab(w, room, "CorridorFloor", new Vector3(0, -0.1f, mid), new Vector3(2 * outer, 0.2f, length), floorMat, 0.25f);
+        Slab(w, room, "CorridorCeiling", new Vector3(0, CorridorHeight + 0.1f, mid), new Vector3(2 * outer, 0.2f, length), ceilingMat, 0.5f);
+        Slab(w, room, "CorridorWest", new Vector3(-(DoorwayHalf + WallThickness / 2), CorridorHeight / 2, mid), new Vector3(WallThickness, CorridorHeight, length), wallMat, 0.25f);
+        Slab(w, room, "CorridorEast", new Vector3(DoorwayHalf + WallThickness / 2, CorridorHeight / 2, mid), new Vector3(WallThickness, CorridorHeight, length), wallMat, 0.25f);
+        Slab(w, room, "CorridorEnd", new Vector3(0, CorridorHeight / 2, z0 + length + WallThickness / 2), new Vector3(2 * outer, CorridorHeight, WallThickness), wallMat, 0.25f);
+
+        // The alcove at the end: a glowing panel in the chapter's colour and a lamp that lights the way.
+        Visual(w, room, "AlcovePanel", new Vector3(0, 1.5f, z0 + length - 0.02f), MeshBuilder.Box(new Vector3(1.4f, 1.8f, 0.04f)), RoomArt.Glow(RoomArt.Scale(key, 0.9f)));
+        Visual(w, room, "CorridorPanel", new Vector3(0, CorridorHeight - 0.03f, mid), MeshBuilder.Box(new Vector3(0.8f, 0.05f, 1.6f)), RoomArt.Glow(WarmPanel));
+        var lamp = w.CreateObject("CorridorLamp", room);
+        lamp.Transform.Position = new Vector3(0, CorridorHeight - 0.8f, mid);
+        var light = lamp.AddComponent<Light>();
+        light.Color = WarmLight;
+        light.Intensity = 1.2f;
+        light.Range = 7f;
+        var glow = w.CreateObject("AlcoveLamp", room);
+        glow.Transform.Position = new Vector3(0, 1.5f, z0 + length - 0.8f);
+        var alcove = glow.AddComponent<Light>();
+        alcove.Color = key;
+        alcove.Intensity = 1.4f;
+        alcove.Range = 5f;
+    }
+
     /// <summary>The things to use, shared by every chapter's shell.</summary>
     public static LabRoom BuildProps(World w, Transform parent)
     {
@@ -82,25 +126,14 @@ internal sealed class LabRoom
         var shelf = RoomArt.Lit(new Color(0.42f, 0.55f, 0.68f), RoomArt.Brushed(64, Color.White, 12));
         shelf.SetFloat(Material.Metallic, 0.6f);
         var crate = RoomArt.Lit(new Color(0.75f, 0.52f, 0.26f), RoomArt.Brushed(64, Color.White, 13));
-        var hazard = RoomArt.Lit(Color.White, RoomArt.Hazard(64));
         var glowAmber = RoomArt.Glow(RoomArt.Amber);
 
         var room = w.CreateObject("LabProps", parent);
 
-        // The door, framed in hazard stripes, with a lit window, a card reader and an exit sign.
-        Solid(w, room, "FrameLeft", new Vector3(-1.3f, 1.5f, Half - 0.2f), new Vector3(0.3f, 3f, 0.3f), hazard);
-        Solid(w, room, "FrameRight", new Vector3(1.3f, 1.5f, Half - 0.2f), new Vector3(0.3f, 3f, 0.3f), hazard);
-        Solid(w, room, "FrameTop", new Vector3(0, 2.95f, Half - 0.2f), new Vector3(2.9f, 0.2f, 0.3f), hazard);
-        var door = Solid(w, room, "Dr1", new Vector3(0, 1.4f, Half - 0.25f), new Vector3(2.2f, 2.8f, 0.2f),
-            RoomArt.Lit(new Color(0.36f, 0.42f, 0.5f), emission: new Color(0.06f, 0.03f, 0.0f)), usable: true);
-        door.Tag = ConstTag.DungCu;
-        var openDoor = door.AddComponent<OpenDoor>();
-        ReachGlow.Add(door.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
-        Visual(w, door, "Window", Vector3.Zero, MeshBuilder.Box(new Vector3(1.2f, 0.35f, 0.02f)), RoomArt.Glow(new Color(0.45f, 0.3f, 0.12f))).Transform.LocalPosition = new Vector3(0, 0.65f, -0.11f);
-        Visual(w, door, "Stripe", Vector3.Zero, MeshBuilder.Box(new Vector3(2.0f, 0.12f, 0.02f)), RoomArt.Glow(RoomArt.Scale(RoomArt.Amber, 0.8f))).Transform.LocalPosition = new Vector3(0, -0.5f, -0.11f);
-        Visual(w, room, "CardReader", new Vector3(1.75f, 1.3f, Half - 0.2f), MeshBuilder.BevelledBox(new Vector3(0.22f, 0.34f, 0.1f), 0.02f), RoomArt.Lit(new Color(0.12f, 0.13f, 0.16f)));
-        Visual(w, room, "CardReaderLed", new Vector3(1.75f, 1.4f, Half - 0.26f), MeshBuilder.Box(new Vector3(0.12f, 0.05f, 0.02f)), RoomArt.Glow(new Color(1f, 0.25f, 0.15f)));
-        Visual(w, room, "ExitSign", new Vector3(0, 3.35f, Half - 0.2f), MeshBuilder.Box(new Vector3(0.9f, 0.3f, 0.06f)), RoomArt.Glow(new Color(0.2f, 1f, 0.45f)));
+        // The door in the north wall's doorway, and an exit sign over it.
+        var openDoor = DoorFactory.Create(w, room.Transform, "Dr1", new Vector3(0, 0, Half), width: DoorWidth, height: DoorHeight);
+        ReachGlow.Add(openDoor.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
+        Visual(w, room, "ExitSign", new Vector3(0, 3.4f, Half - WallThickness / 2 - 0.03f), MeshBuilder.Box(new Vector3(0.9f, 0.3f, 0.06f)), RoomArt.Glow(new Color(0.2f, 1f, 0.45f)));
 
         // Desks with a key card and a paper on them.
         Solid(w, room, "DeskEast", new Vector3(3.5f, 0.45f, 2f), new Vector3(2f, 0.9f, 1f), desk);
@@ -113,6 +146,11 @@ internal sealed class LabRoom
         paper.Tag = ConstTag.DungCu;
         paper.AddComponent<Item>().IdPopUp = 1;
         ReachGlow.Add(paper.GetComponent<MeshRenderer>()!, new Color(0.45f, 0.3f, 0.08f));
+        // The drone's remote, beside the key card; taking it brings out the two batteries.
+        var remote = Solid(w, room, "Dk1", new Vector3(2.8f, 0.93f, 1.9f), new Vector3(0.12f, 0.05f, 0.24f), RoomArt.Lit(new Color(0.15f, 0.15f, 0.18f), emission: new Color(0.3f, 0.04f, 0.03f)), usable: true);
+        remote.Tag = ConstTag.DungCu;
+        remote.AddComponent<Item>().IdPopUp = 3;
+        ReachGlow.Add(remote.GetComponent<MeshRenderer>()!, new Color(0.6f, 0.12f, 0.08f));
 
         // Door buttons on the east wall on a dark plate each, the last one out of reach.
         var buttons = new Btn_OpenDoor?[3];
@@ -124,6 +162,7 @@ internal sealed class LabRoom
             var b = Solid(w, room, "Db" + i, at, new Vector3(0.12f, 0.3f, 0.3f), glowAmber, usable: true);
             b.Tag = ConstTag.DungCu;
             buttons[i] = b.AddComponent<Btn_OpenDoor>();
+            buttons[i]!.OpenDoor = openDoor;
             ReachGlow.Add(b.GetComponent<MeshRenderer>()!, new Color(0.6f, 0.5f, 0.3f));
         }
 
@@ -135,6 +174,7 @@ internal sealed class LabRoom
             Solid(w, room, "Shelf" + i, new Vector3(-6f + i * 1.2f, 0.4f, 6f), new Vector3(0.8f, 0.8f, 0.8f), shelf);
             p.Tag = ConstTag.DungCu;
             pins[i] = p.AddComponent<Pin>();
+            p.AddComponent<Item>().type = Item.CheckButton.X4;
             ReachGlow.Add(p.GetComponent<MeshRenderer>()!, new Color(0.25f, 0.9f, 0.35f));
             p.SetActive(false);
         }
@@ -160,7 +200,7 @@ internal sealed class LabRoom
 
         return new LabRoom
         {
-            Door = openDoor, Card = card, Pins = pins, DoorButtons = buttons, Progress = progress,
+            Door = openDoor, Card = card, Remote = remote, Pins = pins, DoorButtons = buttons, Progress = progress,
             CheckpointProps = checkpointProps, ShowcaseCamera = showcase,
         };
     }

@@ -96,6 +96,16 @@ public static class PlayingScene
 
         hub.DronePl = drone.Transform;
         hub.Pos = pos;
+        hub.openDoors = new OpenDoor?[] { room.Door };
+        hub.Btn_OpenDoor = room.DoorButtons;
+        hub.dieuKhien = rig.HeldRemote;
+        hub.KeyUis = hud.KeyUis;
+        hub.camPl = rig.PlayerCamera;
+        hub.player = rig.Player.GameObject;
+        hub.PlayerMovement = rig.Movement;
+        hub.ProccessPlayer = rig.Player;
+        hub.ProccessRayCast = rig.LookAt;
+        hud.Interact.OnClick.AddListener(hub.ClickInteract);
 
         rig.Player.Doors = new OpenDoor?[] { room.Door };
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };

@@ -10,4 +10,18 @@ public class LayMau : Behaviour
 
     /// <summary>How much blood the sample gives.</summary>
     public int CountHp = 1;
+
+    /// <summary>The sample has been taken.</summary>
+    public bool GetHp;
+
+    /// <summary>The syringe shown in the creature while it can be sampled.</summary>
+    public GameObject? kimTiem;
+
+    /// <summary>Marks the sample taken: the point can no longer be looked at.</summary>
+    public void SetKimTiem()
+    {
+        Tag = ConstTag.none;
+        GetHp = true;
+        kimTiem?.SetActive(false);
+    }
 }

@@ -125,4 +125,82 @@ public class PlayingSceneTests
         Assert.Equal(checkSave, Pref.GetCheckSave());
         Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
     }
+
+    /// <summary>Stands the player at a spot looking at a point (pitch down positive, yaw from +z towards +x).</summary>
+    private static void StandLookingAt(TestWorld t, Vector3 at, Vector3 target)
+    {
+        var player = GameController.instance!.ProccessPlayer!;
+        player.Transform.Position = at;
+        var d = target - (at + new Vector3(0f, PlayerRig.EyeHeight, 0f));
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        player.SetCamControl!.tempCamTarget = new Vector2(pitch, yaw);
+        t.Frames(4);
+    }
+
+    private static void PressE(TestWorld t)
+    {
+        t.Runner.Step(input => input.SetKey(Key.E, true));
+        t.Runner.Step(input => input.SetKey(Key.E, false));
+        t.Frames(2);
+    }
+
+    [Fact]
+    public void Pressing_E_at_the_door_opens_it_onto_the_corridor()
+    {
+        var t = Load();
+        t.Frames(5);
+        var player = GameController.instance!.ProccessPlayer!;
+        for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        t.Frames(5);
+        var door = EventUi.instance!.openDoors[0]!;
+        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+
+        PressE(t);
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.Equal(1, door.animator!.GetInteger("status"));
+        Assert.Equal(ConstTag.none, door.Tag);
+        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+
+        for (int i = 0; i < 200 && player.Transform.Position.Z < LabRoom.Half + 3f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        Assert.True(player.Transform.Position.Z > LabRoom.Half + 3f);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_remote_batteries_card_and_paper_are_taken_with_E_and_disappear()
+    {
+        var t = Load();
+        t.Frames(5);
+        var gc = GameController.instance!;
+        var props = t.World.Find("LabProps")!.Transform;
+        GameObject Prop(string name) => props.Find(name)!.GameObject;
+
+        StandLookingAt(t, new Vector3(2.8f, 0.05f, 0.6f), Prop("Dk1").Transform.Position);
+        PressE(t);
+        Assert.False(Prop("Dk1").ActiveSelf);
+        Assert.True(gc.CheckDieuKhien);
+        Assert.True(EventUi.instance!.dieuKhien!.ActiveSelf);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var battery = Prop("Pn" + i);
+            Assert.True(battery.ActiveSelf);
+            StandLookingAt(t, new Vector3(battery.Transform.Position.X, 0.05f, 4.9f), battery.Transform.Position);
+            PressE(t);
+            Assert.False(battery.ActiveSelf);
+            Assert.True(gc.pins[i]!.pin);
+        }
+        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
+
+        StandLookingAt(t, new Vector3(3.5f, 0.05f, 0.6f), Prop("Cr1").Transform.Position);
+        PressE(t);
+        Assert.False(Prop("Cr1").ActiveSelf);
+        Assert.Equal(1, gc.CheckCard);
+
+        StandLookingAt(t, new Vector3(-3.5f, 0.05f, 0.6f), Prop("Pa1").Transform.Position);
+        PressE(t);
+        Assert.False(Prop("Pa1").ActiveSelf);
+        Assert.Empty(t.Errors);
+    }
 }

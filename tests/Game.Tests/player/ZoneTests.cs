@@ -142,7 +142,7 @@ public class ZoneTests
         var f = Standing();
         var zone = ZoneOnPlayer(f, name, ConstTag.Notifi);
         f.T.Frames(3);
-        Assert.Equal(text == null ? Array.Empty<string?>() : new[] { text }, f.Ui.Notifications);
+        Assert.Equal(text == null ? Array.Empty<string?>() : new[] { text }, f.Ui.Notified);
         Assert.Equal(ConstTag.none, zone.Tag);
     }
 

@@ -1,0 +1,8 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>The drone's flight. Minimal for now: flying comes with the drone.</summary>
+public class DroneMovement : Behaviour
+{
+}
