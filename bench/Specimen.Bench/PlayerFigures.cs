@@ -8,12 +8,16 @@ namespace Specimen.Bench;
 public sealed class PlayerFigures : IQuickFigures
 {
     private static int _frame;
+    private static ProccessRayCast? _lookAt;
+    private static int _framesOffering;
 
     private static readonly Action<InputState> Input = static input =>
     {
         int f = _frame++;
-        // Strafe left and right and sway the view while the door stays in the middle of it.
-        input.SetKey((f / 20) % 2 == 0 ? Key.A : Key.D, true);
+        if (_lookAt!.IsOffering) _framesOffering++;
+        // Strafe left and right about the start (half a block first, so the sway is centred on the
+        // doorway) and sway the view while the door stays in the middle of it.
+        input.SetKey(((f + 6) / 12) % 2 == 0 ? Key.A : Key.D, true);
         input.CursorLocked = true;
         input.SetMouse(new Vector2(640, 360), new Vector2((f / 10) % 2 == 0 ? 3f : -3f, 0f));
     };
@@ -28,9 +32,14 @@ public sealed class PlayerFigures : IQuickFigures
         var player = GameController.instance!.ProccessPlayer!;
         player.GetComponent<CharacterController>()!.Teleport(new Vector3(0f, 0.05f, 5f));
         runner.Frames(200);
+        _lookAt = player.GetComponent<ProccessRayCast>()!;
 
-        double bytes = Specimen.Bench.Measure.AllocatedBytesPerCall(() => runner.Step(Input), 2000);
-        bool offering = player.GetComponent<ProccessRayCast>()!.IsOffering;
-        yield return new Figure("player_frame_alloc_bytes", bytes, offering ? "B/frame" : "B/frame (door not in view!)");
+        const int frames = 2000;
+        _frame = 0;
+        _framesOffering = 0;
+        double bytes = Specimen.Bench.Measure.AllocatedBytesPerCall(() => runner.Step(Input), frames);
+        // The figure only means something while the ray rests on the door and the interact button shows.
+        double share = 100.0 * _framesOffering / Math.Max(1, _frame);
+        yield return new Figure("player_frame_alloc_bytes", bytes, $"B/frame (door offered in {share:0}% of frames)");
     }
 }
