@@ -7,7 +7,7 @@ namespace Specimen.Game;
 /// interact button turns it into an effect, through the handler of the recorded event key or, without
 /// one, by opening the recorded door, taking the item, pressing the door button or springing the trap.
 /// </summary>
-public class EventUi : Behaviour
+public partial class EventUi : Behaviour
 {
     public static EventUi? instance;
 

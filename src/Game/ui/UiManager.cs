@@ -7,7 +7,7 @@ namespace Specimen.Game;
 /// need (buttons, counters, notification banner, paper overlays, drone tutorial, carried-dinosaur icon);
 /// the pause screen, the end screens and the map-change cover come with the HUD.
 /// </summary>
-public class UiManager : Behaviour
+public partial class UiManager : Behaviour
 {
     public static UiManager? ins;
 
