@@ -102,7 +102,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _static.Count; i++)
         {
             var batch = _static[i];
-            if (batch.Material.Transparent) { _transparent.Add(new Transparent(null, batch, DistanceSq(batch.Bounds))); continue; }
+            if (batch.Material.Transparent) { _transparent.Add(new Transparent(null, batch, 0, DistanceSq(batch.Bounds))); continue; }
             if (!Visible(batch.Bounds)) { CulledLastFrame++; continue; }
             var gpu = batch.Gpu;
             for (int p = 0; p < gpu.PartCount; p++)
@@ -120,7 +120,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mesh == null || (r.IsStatic && mesh.BlendShapeCount == 0)) continue;
             var bounds = r.WorldBounds;
             if (!Visible(bounds)) { CulledLastFrame++; continue; }
-            if (r.Material.Transparent) { _transparent.Add(new Transparent(r, null, DistanceSq(bounds))); continue; }
+            if (r.Material.Transparent) { _transparent.Add(new Transparent(r, null, r.SortingOrder, DistanceSq(bounds))); continue; }
             AddOpaque(new Opaque(null, 0, r), bounds);
         }
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
@@ -134,7 +134,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(Transparent.FarFirst);
+            _transparent.Sort(Transparent.DrawOrder);
             RL.BeginBlendMode(Rl.BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
@@ -383,8 +383,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct Opaque(StaticBatches.Batch? Batch, int Part, MeshRenderer? Renderer);
 
-    private readonly record struct Transparent(MeshRenderer? Renderer, StaticBatches.Batch? Batch, float DistanceSq)
+    private readonly record struct Transparent(MeshRenderer? Renderer, StaticBatches.Batch? Batch, int Order, float DistanceSq)
     {
-        public static readonly IComparer<Transparent> FarFirst = Comparer<Transparent>.Create(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
+        /// <summary>Lower sorting orders first; within one order the farthest first, so nearer glass blends over it.</summary>
+        public static readonly IComparer<Transparent> DrawOrder = Comparer<Transparent>.Create(static (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.DistanceSq.CompareTo(a.DistanceSq));
     }
 }

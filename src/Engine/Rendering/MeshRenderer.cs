@@ -65,6 +65,9 @@ public sealed class MeshRenderer : Behaviour, IRenderSetMember
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Draw order among see-through renderers: lower orders are drawn first (behind); equal orders far first.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Bumped when a blend-shape weight changes, so the backend re-deforms the mesh.</summary>
     public int BlendVersion { get; private set; }
 
