@@ -6,6 +6,7 @@ internal sealed class RecordingUi : UiManager
     public readonly List<string?> Notified = new();
     public readonly List<(string Label, int Picture, bool Ad, string Gift)> PopUps = new();
     public int GameOvers;
+    public int GameWins;
 
     public override void SetNotifi(string? s) => Notified.Add(s);
 
@@ -13,4 +14,9 @@ internal sealed class RecordingUi : UiManager
         PopUps.Add((GetAds, idSprite, status, giftId));
 
     public override void SetGameOver() => GameOvers++;
+
+    public override void SetGameWin(bool check)
+    {
+        if (check) GameWins++;
+    }
 }
