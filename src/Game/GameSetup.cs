@@ -13,6 +13,7 @@ public static class GameSetup
     {
         Pref.Bind(world);
         world.Scenes.Register(ConsName.Playing, PlayingScene.Build);
+        world.Scenes.Register(ModelShowcase.SceneName, ModelShowcase.Build);
     }
 
     /// <summary>
