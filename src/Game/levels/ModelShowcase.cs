@@ -47,8 +47,11 @@ public static class ModelShowcase
         boss.TargetRotaion = camObject.Transform;
         boss.lookAtPlayer = true;
         boss.animator!.SetInteger(ConsName.Ani_Status, TurtleController.ReadyStatus);
-        boss.TurtleFake!.Transform.LocalPosition = new Vector3(9f, 4.4f, 6f);
+        boss.TurtleFake!.Transform.LocalPosition = new Vector3(11f, 4.4f, 8f);
         boss.TurtleFake.SetActive(true);
+        var squid = SquidFactory.Create(w, stage.Transform, new Vector3(2.5f, -6f, 12f), 2.5f);
+        squid.GameObject.SetActive(true);
+
         var shell = w.Instantiate(boss.bulletPrefab!, new Vector3(3f, 1f, -4f), Quaternion.Identity);
         shell.Transform.Rotation = Angles.FromEuler(20f, 30f, 0f);
     }
