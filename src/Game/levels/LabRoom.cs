@@ -25,7 +25,7 @@ internal sealed class LabRoom
     /// Walls, floor, furniture: solid to walk against but not seen by the look-at ray, so turning from a
     /// door to a wall or the floor counts as looking at nothing and the interact button goes away.
     /// </summary>
-    public const int StructureLayer = 8;
+    public const int StructureLayer = GameLayers.Structure;
 
     public const float Half = 10f;
     public const float WallThickness = 0.3f;

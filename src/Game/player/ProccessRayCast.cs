@@ -15,6 +15,8 @@ public sealed class ProccessRayCast : Behaviour
 
     public const float Reach = 6f;
     public const int LayerMask = 1;
+    /// <summary>Level structure stops the ray as if nothing were in reach, so nothing is used through a wall.</summary>
+    public const int StructureMask = 1 << GameLayers.Structure;
 
     private bool CheckInteract;
     private bool checkRayCast;
@@ -60,7 +62,8 @@ public sealed class ProccessRayCast : Behaviour
         var cam = RayCamera ?? World.Render.MainCamera;
         if (cam == null || actions == null) return;
         Ray ray = cam.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f));
-        checkRayCast = World.Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, Reach, LayerMask);
+        checkRayCast = World.Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, Reach, LayerMask | StructureMask)
+            && hit.Collider!.GameObject.Layer != GameLayers.Structure;
         if (checkRayCast)
         {
             var col = hit.Collider!;

@@ -36,10 +36,24 @@ public class LookAtTests
     {
         var f = Looking();
         f.Box("Dr3", ConstTag.DungCu, Ahead(4f), Thin);
-        f.Box("Db5", ConstTag.DungCu, Ahead(2f), Thin, layer: 8);
+        f.Box("Db5", ConstTag.DungCu, Ahead(2f), Thin, layer: 5);
         f.T.Frames(2);
         Assert.Equal(3, f.Hub.IdDoor);
         Assert.Equal(-1, f.Hub.IdBtnDoor);
+    }
+
+    [Fact]
+    public void A_wall_of_the_level_hides_what_stands_behind_it_and_clears_the_offer()
+    {
+        var f = Looking();
+        f.Box("Dr3", ConstTag.DungCu, Ahead(4f), Thin);
+        f.T.Frames(2);
+        Assert.True(f.Ui.Btn_interact!.ActiveSelf);
+
+        f.Box("Wall", "Untagged", Ahead(2f), Thin, layer: GameLayers.Structure);
+        f.T.Frames(2);
+        Assert.False(f.Ui.Btn_interact.ActiveSelf);
+        Assert.Equal(0, f.Hub.IdDoor);
     }
 
     [Fact]
