@@ -4,30 +4,23 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// The lab room of the test level. Each chapter map gets its own shell (tiled floor, panelled walls,
-/// ceiling, warm ceiling panels, a lit path to the door) in the chapter's key colour; the things to use
-/// (a door to a corridor, a key card, a paper, a remote, three door buttons, two batteries, trigger zones, a showcase camera)
-/// stand in one shared set, so every checkpoint finds a floor under the player and its props in view.
-/// Everything that can be used glows when it is looked at in reach.
+/// The stand-in room of the chapters not built yet: each such map gets its own shell (tiled floor,
+/// panelled walls, ceiling, warm ceiling panels, a corridor behind the door) in the chapter's key colour,
+/// and one shared set of props (a door, the ward's key card, crates of earlier progress, a story zone)
+/// stands at the origin, so every checkpoint of those chapters finds a floor under the player.
 /// </summary>
 internal sealed class LabRoom
 {
     public required OpenDoor Door;
     public required GameObject Card;
-    public required GameObject Remote;
-    public required Pin?[] Pins;
-    public required Btn_OpenDoor?[] DoorButtons;
     public required GameObject?[] Progress;
-    public required GameObject?[] CheckpointProps;
-    public required GameObject ShowcaseCamera;
 
-    /// <summary>
-    /// Walls, floor, furniture: solid to walk against but not seen by the look-at ray, so turning from a
-    /// door to a wall or the floor counts as looking at nothing and the interact button goes away.
-    /// </summary>
+    /// <summary>Walls, floor, furniture: solid to walk against; they stop the look-at ray as if nothing were there.</summary>
     public const int StructureLayer = GameLayers.Structure;
 
     public const float Half = 10f;
+    /// <summary>The door's number among the looked-at doors; the chapters use the others.</summary>
+    public const int DoorNumber = 9;
     public const float WallThickness = 0.3f;
     /// <summary>The doorway fits the door's frame: the leaf's width plus a post on each side.</summary>
     public const float DoorWidth = 2f;
@@ -123,85 +116,32 @@ internal sealed class LabRoom
     public static LabRoom BuildProps(World w, Transform parent)
     {
         var desk = RoomArt.Lit(new Color(0.62f, 0.44f, 0.30f), RoomArt.Brushed(64, Color.White, 11));
-        var shelf = RoomArt.Lit(new Color(0.42f, 0.55f, 0.68f), RoomArt.Brushed(64, Color.White, 12));
-        shelf.SetFloat(Material.Metallic, 0.6f);
         var crate = RoomArt.Lit(new Color(0.75f, 0.52f, 0.26f), RoomArt.Brushed(64, Color.White, 13));
-        var glowAmber = RoomArt.Glow(RoomArt.Amber);
 
         var room = w.CreateObject("LabProps", parent);
 
         // The door in the north wall's doorway, and an exit sign over it.
-        var openDoor = DoorFactory.Create(w, room.Transform, "Dr1", new Vector3(0, 0, Half), width: DoorWidth, height: DoorHeight);
+        var openDoor = DoorFactory.Create(w, room.Transform, "Dr" + DoorNumber, new Vector3(0, 0, Half), width: DoorWidth, height: DoorHeight);
         ReachGlow.Add(openDoor.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
         Visual(w, room, "ExitSign", new Vector3(0, 3.4f, Half - WallThickness / 2 - 0.03f), MeshBuilder.Box(new Vector3(0.9f, 0.3f, 0.06f)), RoomArt.Glow(new Color(0.2f, 1f, 0.45f)));
 
-        // Desks with a key card and a paper on them.
+        // A desk with the key card of the ward on it.
         Solid(w, room, "DeskEast", new Vector3(3.5f, 0.45f, 2f), new Vector3(2f, 0.9f, 1f), desk);
-        Solid(w, room, "DeskWest", new Vector3(-3.5f, 0.45f, 2f), new Vector3(2f, 0.9f, 1f), desk);
-        var card = Solid(w, room, "Cr1", new Vector3(3.5f, 0.95f, 2f), new Vector3(0.35f, 0.04f, 0.22f), RoomArt.Lit(new Color(0.95f, 0.8f, 0.3f), emission: RoomArt.Scale(RoomArt.AmberGlow, 0.5f)), usable: true);
+        var card = Solid(w, room, "Cr2", new Vector3(3.5f, 0.95f, 2f), new Vector3(0.35f, 0.04f, 0.22f), RoomArt.Lit(new Color(0.95f, 0.8f, 0.3f), emission: RoomArt.Scale(RoomArt.AmberGlow, 0.5f)), usable: true);
         card.Tag = ConstTag.DungCu;
         card.AddComponent<Item>().IdPopUp = 2;
         ReachGlow.Add(card.GetComponent<MeshRenderer>()!, RoomArt.AmberGlow);
-        var paper = Solid(w, room, "Pa1", new Vector3(-3.5f, 0.92f, 2f), new Vector3(0.42f, 0.01f, 0.3f), RoomArt.Lit(new Color(0.95f, 0.93f, 0.85f), emission: new Color(0.12f, 0.1f, 0.05f)), usable: true);
-        paper.Tag = ConstTag.DungCu;
-        paper.AddComponent<Item>().IdPopUp = 1;
-        ReachGlow.Add(paper.GetComponent<MeshRenderer>()!, new Color(0.45f, 0.3f, 0.08f));
-        // The drone's remote, beside the key card; taking it brings out the two batteries.
-        var remote = Solid(w, room, "Dk1", new Vector3(2.8f, 0.93f, 1.9f), new Vector3(0.12f, 0.05f, 0.24f), RoomArt.Lit(new Color(0.15f, 0.15f, 0.18f), emission: new Color(0.3f, 0.04f, 0.03f)), usable: true);
-        remote.Tag = ConstTag.DungCu;
-        remote.AddComponent<Item>().IdPopUp = 3;
-        ReachGlow.Add(remote.GetComponent<MeshRenderer>()!, new Color(0.6f, 0.12f, 0.08f));
 
-        // Door buttons on the east wall on a dark plate each, the last one out of reach.
-        var buttons = new Btn_OpenDoor?[3];
-        var plate = RoomArt.Lit(new Color(0.14f, 0.15f, 0.18f));
-        for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector3(Half - 0.2f, 1.3f + i * 0.9f, -2f + i * 1.2f);
-            Visual(w, room, "DbPlate" + i, at + new Vector3(0.04f, 0, 0), MeshBuilder.BevelledBox(new Vector3(0.06f, 0.5f, 0.5f), 0.02f), plate);
-            var b = Solid(w, room, "Db" + i, at, new Vector3(0.12f, 0.3f, 0.3f), glowAmber, usable: true);
-            b.Tag = ConstTag.DungCu;
-            buttons[i] = b.AddComponent<Btn_OpenDoor>();
-            buttons[i]!.OpenDoor = openDoor;
-            ReachGlow.Add(b.GetComponent<MeshRenderer>()!, new Color(0.6f, 0.5f, 0.3f));
-        }
-
-        // Batteries appear once the remote is taken; they stand on two metal shelves.
-        var pins = new Pin?[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var p = Solid(w, room, "Pn" + i, new Vector3(-6f + i * 1.2f, 0.93f, 6f), new Vector3(0.12f, 0.25f, 0.12f), RoomArt.Lit(new Color(0.2f, 0.8f, 0.3f), emission: new Color(0.08f, 0.4f, 0.12f)), usable: true);
-            Solid(w, room, "Shelf" + i, new Vector3(-6f + i * 1.2f, 0.4f, 6f), new Vector3(0.8f, 0.8f, 0.8f), shelf);
-            p.Tag = ConstTag.DungCu;
-            pins[i] = p.AddComponent<Pin>();
-            p.AddComponent<Item>().type = Item.CheckButton.X4;
-            ReachGlow.Add(p.GetComponent<MeshRenderer>()!, new Color(0.25f, 0.9f, 0.35f));
-            p.SetActive(false);
-        }
-
-        // Crates of earlier progress that checkpoints hide, and two checkpoint props.
+        // Crates of earlier progress that checkpoints hide.
         var progress = new GameObject?[6];
         for (int i = 0; i < progress.Length; i++)
             progress[i] = Solid(w, room, "Crate" + i, new Vector3(-8.5f, 0.4f, -8f + i * 1.1f), new Vector3(0.8f, 0.8f, 0.8f), crate);
-        var checkpointProps = new GameObject?[2];
-        for (int i = 0; i < 2; i++)
-            checkpointProps[i] = Visual(w, room, "Beacon" + i, new Vector3(8f, 0.3f, -8f + i * 1.5f), MeshBuilder.Cylinder(0.2f, 0.6f), RoomArt.Glow(new Color(0.2f, 0.7f, 1f)));
-
-        // Story zones, on the layer the look-at ray ignores.
+        // A story zone, on the layer the look-at ray ignores.
         Zone(w, room, "Notifi1", ConstTag.Notifi, new Vector3(0, 1, 0), new Vector3(3, 2, 3));
-        Zone(w, room, "Area01", ConstTag.Map, new Vector3(0, 1, 6), new Vector3(6, 2, 3));
-        Zone(w, room, "SetCam1", ConstTag.SetCam, new Vector3(7.5f, 1, 7.5f), new Vector3(2, 2, 2));
-
-        var showcase = w.CreateObject("CamShowcase", room);
-        showcase.Transform.Position = new Vector3(8.5f, 3.3f, 8.5f);
-        showcase.Transform.Rotation = Angles.FromEuler(25f, 225f, 0f);
-        showcase.AddComponent<VirtualCamera>().FieldOfView = 55f;
-        showcase.SetActive(false);
 
         return new LabRoom
         {
-            Door = openDoor, Card = card, Remote = remote, Pins = pins, DoorButtons = buttons, Progress = progress,
-            CheckpointProps = checkpointProps, ShowcaseCamera = showcase,
+            Door = openDoor, Card = card, Progress = progress,
         };
     }
 

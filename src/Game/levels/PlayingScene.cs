@@ -6,13 +6,15 @@ namespace Specimen.Game;
 /// <summary>
 /// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
 /// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
-/// last, whose creation restores the saved checkpoint. Until the chapters are built, every map holds a
-/// copy of the lab room's shell in its key colour and the room's props stand outside the maps.
+/// last, whose creation restores the saved checkpoint. Chapter 1 is its own map; until the others are
+/// built, their maps hold a copy of the stand-in room's shell and its props stand at the origin.
 /// </summary>
 public static class PlayingScene
 {
     public const int CheckpointCount = 8;
     public const int TeleportCount = 13;
+    /// <summary>Where chapter 1's map stands, far from the stand-in room at the origin.</summary>
+    public static readonly Vector3 Chapter1Origin = new(-200f, 0f, 0f);
 
     public static void Build(World w)
     {
@@ -48,7 +50,7 @@ public static class PlayingScene
         rig.Player.GameObject.AddComponent<ReachHighlighter>().LookAt = rig.LookAt;
         core.AddComponent<ManagerDataItems>().data = new ManagerData();
 
-        // Maps: map n is slot n - 1.
+        // Maps: map n is slot n - 1. Chapter 1 stands apart from the stand-in room of the others.
         var mapRoots = new GameObject?[4];
         for (int i = 0; i < 4; i++)
         {
@@ -60,44 +62,52 @@ public static class PlayingScene
         maps.map2 = mapRoots[1]!.AddComponent<Map2>();
         maps.map3 = mapRoots[2]!.AddComponent<Map3>();
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
-        for (int i = 0; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
+        mapRoots[0]!.Transform.Position = Chapter1Origin;
+        var chapter1 = Chapter1.Build(w, mapRoots[0]!.Transform);
+        for (int i = 1; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
 
-        // Checkpoints and drone teleport points, all in the lab until the other chapters exist.
+        // Checkpoints and drone teleport points: the chapters' own, the stand-in room's for the rest.
         var points = w.CreateObject("PointSaves");
         var pointSaves = new Transform?[CheckpointCount];
-        for (int i = 0; i < CheckpointCount; i++)
+        pointSaves[0] = chapter1.Points[0];
+        pointSaves[1] = chapter1.Points[1];
+        for (int i = 2; i < CheckpointCount; i++)
         {
             var p = w.CreateObject("Point" + i, points);
-            // Checkpoint 1 stands in front of the door, so the look-at shows at once.
-            p.Transform.Position = i switch
-            {
-                0 => new Vector3(0f, 0.05f, -6f),
-                1 => new Vector3(0f, 0.05f, 5.5f),
-                _ => new Vector3(-7.5f + 1.9f * i, 0.05f, -6f),
-            };
+            p.Transform.Position = new Vector3(-7.5f + 1.9f * i, 0.05f, -6f);
             pointSaves[i] = p.Transform;
         }
         var teles = w.CreateObject("DroneTeleports");
         var pos = new Transform?[TeleportCount];
-        for (int i = 0; i < TeleportCount; i++)
+        pos[Chapter1.AreaStart] = chapter1.Teleports[0];
+        pos[Chapter1.AreaHall] = chapter1.Teleports[1];
+        for (int i = 2; i < TeleportCount; i++)
         {
             var t = w.CreateObject("Tele" + i, teles);
             t.Transform.Position = new Vector3(-7f + i * 1.1f, 2.4f, -3f);
             pos[i] = t.Transform;
         }
 
-        gc.pins = room.Pins;
-        gc.cams = new[] { rig.PlayerCamera, room.ShowcaseCamera };
+        // Looked-at doors and door buttons are found by the digit of their names, across all chapters.
+        var doors = new OpenDoor?[9];
+        foreach (var (number, door) in chapter1.NumberedDoors) doors[number - 1] = door;
+        doors[LabRoom.DoorNumber - 1] = room.Door;
+        var buttons = new Btn_OpenDoor?[10];
+        for (int i = 0; i < chapter1.Buttons.Length; i++) buttons[i] = chapter1.Buttons[i];
+
+        gc.pins = chapter1.Pins;
+        gc.cams = new[] { rig.PlayerCamera, chapter1.ShowcaseCamera };
         gc.cameraBrain = rig.Brain;
         gc.PlayerMovement = rig.Movement;
         gc.ProccessPlayer = rig.Player;
         gc.Map = mapRoots;
+        chapter1.EndZone.ProccessPlayer = rig.Player;
 
         hub.DronePl = drone.Transform;
         hub.Pos = pos;
-        hub.openDoors = new OpenDoor?[] { room.Door };
-        hub.Btn_OpenDoor = room.DoorButtons;
+        hub.openDoors = doors;
+        hub.Btn_OpenDoor = buttons;
         hub.dieuKhien = rig.HeldRemote;
         hub.KeyUis = hud.KeyUis;
         hub.camPl = rig.PlayerCamera;
@@ -107,7 +117,7 @@ public static class PlayingScene
         hub.ProccessRayCast = rig.LookAt;
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
 
-        rig.Player.Doors = new OpenDoor?[] { room.Door };
+        rig.Player.Doors = doors;
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
 
         // Created last: restores the saved checkpoint at once.
@@ -115,10 +125,13 @@ public static class PlayingScene
         var save = saveObject.AddComponent<SaveGame>();
         save.PointSaves = pointSaves;
         save.Player = rig.Player.Transform;
-        save.btn_OpenDoors = room.DoorButtons;
-        save.SetGameObjects = room.Progress;
-        save.PointSavesPlayer = room.CheckpointProps;
-        save.OpenDoors = new OpenDoor?[] { room.Door };
+        save.btn_OpenDoors = chapter1.Buttons[..3];
+        var progress = (GameObject?[])room.Progress.Clone();
+        progress[0] = chapter1.Progress[0];
+        progress[1] = chapter1.Progress[1];
+        save.SetGameObjects = progress;
+        save.PointSavesPlayer = chapter1.CheckpointObjects;
+        save.OpenDoors = doors;
         save.DieuKhien = rig.HeldRemote;
         save.CardKey = room.Card;
     }

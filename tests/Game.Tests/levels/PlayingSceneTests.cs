@@ -35,7 +35,7 @@ public class PlayingSceneTests
         var start = player.Transform.Position;
         // The door is straight ahead (north); walk until it is within reach.
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
-        Assert.True(player.Transform.Position.Z > start.Z + 5f);
+        Assert.True(player.Transform.Position.Z > start.Z + 3f);
         t.Frames(5);
         Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
         Assert.Equal(1, EventUi.instance!.IdDoor);
@@ -91,7 +91,7 @@ public class PlayingSceneTests
         var player = GameController.instance!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        var door = GameController.instance.ProccessPlayer!.OpenDoors[0]!.GetComponent<ReachGlow>()!;
+        var door = EventUi.instance!.openDoors[0]!.GetComponent<ReachGlow>()!;
         Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
         Assert.True(door.Lit);
 
@@ -173,34 +173,40 @@ public class PlayingSceneTests
         var t = Load();
         t.Frames(5);
         var gc = GameController.instance!;
-        var props = t.World.Find("LabProps")!.Transform;
-        GameObject Prop(string name) => props.Find(name)!.GameObject;
+        var map = gc.Map[0]!.Transform;
+        GameObject Prop(string name) => Find(map, name)!.GameObject;
+        // Stands beside a prop, an arm's length off on its open side, and looks at it.
+        void Take(string name, Vector3 standOff)
+        {
+            var at = Prop(name).Transform.Position;
+            StandLookingAt(t, new Vector3(at.X + standOff.X, 0.05f, at.Z + standOff.Z), at);
+            PressE(t);
+            Assert.False(Prop(name).ActiveSelf);
+        }
 
-        StandLookingAt(t, new Vector3(2.8f, 0.05f, 0.6f), Prop("Dk1").Transform.Position);
-        PressE(t);
-        Assert.False(Prop("Dk1").ActiveSelf);
+        Take("Dk1", new Vector3(-1.3f, 0f, 0f));
         Assert.True(gc.CheckDieuKhien);
         Assert.True(EventUi.instance!.dieuKhien!.ActiveSelf);
 
         for (int i = 0; i < 2; i++)
         {
-            var battery = Prop("Pn" + i);
-            Assert.True(battery.ActiveSelf);
-            StandLookingAt(t, new Vector3(battery.Transform.Position.X, 0.05f, 4.9f), battery.Transform.Position);
-            PressE(t);
-            Assert.False(battery.ActiveSelf);
+            Assert.True(Prop("Pn" + i).ActiveSelf);
+            Take("Pn" + i, new Vector3(1.4f, 0f, 0f));
             Assert.True(gc.pins[i]!.pin);
         }
         Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
 
-        StandLookingAt(t, new Vector3(3.5f, 0.05f, 0.6f), Prop("Cr1").Transform.Position);
-        PressE(t);
-        Assert.False(Prop("Cr1").ActiveSelf);
+        Take("Cr1", new Vector3(0f, 0f, -1.3f));
         Assert.Equal(1, gc.CheckCard);
-
-        StandLookingAt(t, new Vector3(-3.5f, 0.05f, 0.6f), Prop("Pa1").Transform.Position);
-        PressE(t);
-        Assert.False(Prop("Pa1").ActiveSelf);
+        Take("Pa1", new Vector3(1.5f, 0f, 0f));
         Assert.Empty(t.Errors);
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        return null;
     }
 }

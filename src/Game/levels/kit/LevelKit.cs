@@ -1,0 +1,190 @@
+using System.Numerics;
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// The building pieces of one chapter in its key colour: rooms with doorways, wall runs, furniture,
+/// lamps, signs and trigger zones. Structure goes on the structure layer, so the look-at ray stops at it;
+/// things to use go on the default layer; zones on the ignore-ray-cast layer. Positions are local to the
+/// parent, so a map is laid out in its own coordinates wherever its root stands.
+/// </summary>
+internal sealed class LevelKit
+{
+    public const float WallThickness = 0.3f;
+
+    public readonly World W;
+    public readonly Color Key;
+    public readonly Material FloorMat, WallMat, CeilingMat, MetalMat, DeskMat, CrateMat, DarkMat, KeyGlow, WarmGlow;
+    public static readonly Color WarmLight = new(1f, 0.8f, 0.58f);
+
+    public LevelKit(World w, int chapter)
+    {
+        W = w;
+        Key = RoomArt.ChapterKeys[chapter];
+        var tile = new Color(0.26f + 0.06f * Key.R, 0.28f + 0.06f * Key.G, 0.30f + 0.06f * Key.B);
+        FloorMat = RoomArt.Lit(Color.White, RoomArt.Tiles(256, 4, tile, new Color(0.12f, 0.13f, 0.14f), 7 + chapter));
+        WallMat = RoomArt.Lit(Color.White, RoomArt.WallPanels(128, RoomArt.CoolWall, Key));
+        CeilingMat = RoomArt.Lit(Color.White, RoomArt.CeilingTiles(64));
+        MetalMat = RoomArt.Lit(new Color(0.42f, 0.5f, 0.6f), RoomArt.Brushed(64, Color.White, 12 + chapter));
+        MetalMat.SetFloat(Material.Metallic, 0.6f);
+        DeskMat = RoomArt.Lit(new Color(0.5f, 0.36f, 0.24f), RoomArt.Brushed(64, Color.White, 11));
+        CrateMat = RoomArt.Lit(new Color(0.75f, 0.52f, 0.26f), RoomArt.Brushed(64, Color.White, 13));
+        DarkMat = RoomArt.Lit(new Color(0.12f, 0.13f, 0.16f));
+        KeyGlow = RoomArt.Glow(RoomArt.Scale(Key, 0.9f));
+        WarmGlow = RoomArt.Glow(new Color(1f, 0.9f, 0.72f));
+    }
+
+    // ---- rooms and walls ----
+
+    /// <summary>
+    /// A room over the floor rectangle min..max (x, z), height high: floor, ceiling, four walls with their
+    /// openings, and ceiling lamps about every lampSpacing units (none when 0).
+    /// </summary>
+    public GameObject Room(Transform parent, string name, Vector2 min, Vector2 max, float height,
+        Opening[]? north = null, Opening[]? south = null, Opening[]? east = null, Opening[]? west = null,
+        float lampSpacing = 8f, bool ceiling = true)
+    {
+        var room = W.CreateObject(name, parent);
+        var size = max - min;
+        var mid = (min + max) * 0.5f;
+        Slab(room, "Floor", new Vector3(mid.X, -0.1f, mid.Y), new Vector3(size.X, 0.2f, size.Y), FloorMat, 0.25f);
+        if (ceiling) Slab(room, "Ceiling", new Vector3(mid.X, height + 0.1f, mid.Y), new Vector3(size.X, 0.2f, size.Y), CeilingMat, 0.5f);
+        float t = WallThickness;
+        WallAlongX(room, "WallNorth", max.Y + t / 2, min.X - t, max.X + t, height, north, xStart: min.X);
+        WallAlongX(room, "WallSouth", min.Y - t / 2, min.X - t, max.X + t, height, south, xStart: min.X);
+        WallAlongZ(room, "WallEast", max.X + t / 2, min.Y, max.Y, height, east);
+        WallAlongZ(room, "WallWest", min.X - t / 2, min.Y, max.Y, height, west);
+        if (lampSpacing > 0f && ceiling)
+        {
+            int nx = Math.Max(1, (int)MathF.Round(size.X / lampSpacing));
+            int nz = Math.Max(1, (int)MathF.Round(size.Y / lampSpacing));
+            for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+                // High halls need stronger lamps to light their floors.
+                Lamp(room, new Vector3(min.X + size.X * (i + 0.5f) / nx, height, min.Y + size.Y * (j + 0.5f) / nz),
+                    intensity: height > 5f ? 1.7f : 1f, range: MathF.Max(9f, height * 2.2f));
+        }
+        return room;
+    }
+
+    /// <summary>A wall run along x at z, from x0 to x1, with openings measured from xStart (x0 when not given).</summary>
+    public void WallAlongX(GameObject parent, string name, float z, float x0, float x1, float height, Opening[]? openings, float? xStart = null)
+    {
+        float origin = xStart ?? x0;
+        foreach (var (a, b, bottom, top) in Segments(x0, x1, height, openings, origin))
+            Slab(parent, name, new Vector3((a + b) / 2, (bottom + top) / 2, z), new Vector3(b - a, top - bottom, WallThickness), WallMat, 0.25f);
+    }
+
+    /// <summary>A wall run along z at x, from z0 to z1, with openings measured from z0.</summary>
+    public void WallAlongZ(GameObject parent, string name, float x, float z0, float z1, float height, Opening[]? openings)
+    {
+        foreach (var (a, b, bottom, top) in Segments(z0, z1, height, openings, z0))
+            Slab(parent, name, new Vector3(x, (bottom + top) / 2, (a + b) / 2), new Vector3(WallThickness, top - bottom, b - a), WallMat, 0.25f);
+    }
+
+    /// <summary>The solid pieces of a wall from lo to hi: full-height runs between the openings, a sill under and a lintel over each.</summary>
+    private static IEnumerable<(float A, float B, float Bottom, float Top)> Segments(float lo, float hi, float height, Opening[]? openings, float origin)
+    {
+        float at = lo;
+        foreach (var o in (openings ?? Array.Empty<Opening>()).OrderBy(o => o.At))
+        {
+            float a = origin + o.At - o.Width / 2, b = origin + o.At + o.Width / 2;
+            if (a - at > 0.01f) yield return (at, a, 0f, height);
+            if (o.Sill > 0.01f) yield return (a, b, 0f, MathF.Min(o.Sill, height));
+            if (height - o.Height > 0.01f) yield return (a, b, o.Height, height);
+            at = b;
+        }
+        if (hi - at > 0.01f) yield return (at, hi, 0f, height);
+    }
+
+    // ---- pieces ----
+
+    /// <summary>A large surface of the structure: a plain box whose texture tiles by world size, with a collider.</summary>
+    public GameObject Slab(GameObject parent, string name, Vector3 at, Vector3 size, Material material, float uvPerMetre)
+    {
+        var go = Visual(parent, name, at, MeshBuilder.Box(size, null, uvPerMetre), material);
+        go.Layer = GameLayers.Structure;
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>Furniture: a bevelled box with a collider, part of the structure.</summary>
+    public GameObject Block(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var go = Visual(parent, name, at, Bevelled(size), material);
+        go.Layer = GameLayers.Structure;
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>Something to use: a bevelled box with a collider on the default layer, tagged, glowing when in reach.</summary>
+    public GameObject Usable(GameObject parent, string name, Vector3 at, Vector3 size, Material material, Color reachGlow, string tag = ConstTag.DungCu)
+    {
+        var go = Visual(parent, name, at, Bevelled(size), material);
+        go.Tag = tag;
+        go.AddComponent<BoxCollider>().Size = size;
+        ReachGlow.Add(go.GetComponent<MeshRenderer>()!, reachGlow);
+        return go;
+    }
+
+    public GameObject Visual(GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
+    {
+        var go = W.CreateObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return go;
+    }
+
+    /// <summary>A ceiling lamp: a glowing panel under the ceiling at position and a warm light below it.</summary>
+    public Light Lamp(GameObject parent, Vector3 ceilingPoint, float intensity = 1f, float range = 9f, Color? color = null)
+    {
+        Visual(parent, "LampPanel", ceilingPoint - new Vector3(0f, 0.03f, 0f), MeshBuilder.Box(new Vector3(1.2f, 0.05f, 0.5f)), WarmGlow)
+            .GetComponent<MeshRenderer>()!.CastShadows = false;
+        return PointLight(parent, ceilingPoint - new Vector3(0f, 0.6f, 0f), color ?? WarmLight, intensity, range);
+    }
+
+    public Light PointLight(GameObject parent, Vector3 at, Color color, float intensity, float range)
+    {
+        var go = W.CreateObject("Light", parent);
+        go.Transform.LocalPosition = at;
+        var light = go.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
+        return light;
+    }
+
+    /// <summary>An invisible trigger volume, named and tagged for the zone dispatch.</summary>
+    public GameObject Zone(GameObject parent, string name, string tag, Vector3 at, Vector3 size)
+    {
+        var go = W.CreateObject(name, parent);
+        go.Tag = tag;
+        go.Layer = Layers.IgnoreRaycast;
+        go.Transform.LocalPosition = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    /// <summary>Text on a wall, facing along yaw (0 faces +z).</summary>
+    public WorldText Sign(GameObject parent, string name, string text, Vector3 at, float yawDegrees, float size, Color color)
+    {
+        var go = W.CreateObject(name, parent);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalRotation = Angles.FromEuler(0f, yawDegrees, 0f);
+        var t = go.AddComponent<WorldText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        return t;
+    }
+
+    private static Mesh Bevelled(Vector3 size) =>
+        MeshBuilder.BevelledBox(size, MathF.Min(0.04f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.2f));
+}
