@@ -47,7 +47,8 @@ public static class PopUpPictures
     public static Texture[] CreateAll()
     {
         var all = new Texture[Table.Length];
-        for (int i = 0; i < all.Length; i++) all[i] = Create(i);
+        // Independent pictures: painted side by side, so the scene that first needs them waits less.
+        Parallel.For(0, all.Length, i => all[i] = Create(i));
         return all;
     }
 
