@@ -35,15 +35,16 @@ public partial class UiManager
             giftId = ConsName.CheckWatchAdsPopUp[6];
         }
         if (checkPopUp || CheckInternet.instance is not { checkInternet: true }) return;
-        // Without the hub nothing could close the pop-up again, and without the panel there is nothing to show.
+        // Without the hub nothing could close the pop-up again, and without the panel nothing would show:
+        // either way the game would freeze with nothing on screen to resume it.
         if (EventUi.instance is not { } hub)
         {
             LevelError.Report(World, Name, "an EventUi in the scene for the pop-up's buttons");
             return;
         }
-        if (PopUpmanager.Instance is not { } popUp)
+        if (PopUpmanager.Instance is not { Container: not null } popUp)
         {
-            LevelError.Report(World, Name, "a PopUpmanager in the scene");
+            LevelError.Report(World, Name, "a PopUpmanager with its Container in the scene");
             return;
         }
 
@@ -53,7 +54,7 @@ public partial class UiManager
         checkPopUp = true;
 
         popUp.WatchAdsPopUp = giftId ?? "";
-        popUp.Container?.SetActive(true);
+        popUp.Container.SetActive(true);
         if (popUp.PopUp != null) popUp.PopUp.Texture = Picture(idSprite);
         popUp.Btn_WatchAds?.SetActive(true);
         if (popUp.WatchAdsTxt != null) popUp.WatchAdsTxt.Value = GetAds ?? "";

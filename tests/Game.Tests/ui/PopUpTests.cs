@@ -73,6 +73,25 @@ public class PopUpTests
     }
 
     [Theory]
+    [InlineData("hub")]
+    [InlineData("panel")]
+    [InlineData("container")]
+    public void Without_the_pop_up_or_its_buttons_an_offer_is_reported_and_never_freezes_the_game(string missing)
+    {
+        var s = new PopUpScene();
+        if (missing == "hub") EventUi.instance = null;
+        if (missing == "panel") PopUpmanager.Instance = null;
+        if (missing == "container") s.PopUp.Container = null;
+
+        s.Offer();
+        s.Play(1f);
+
+        Assert.Equal(1f, s.TimeScale);
+        Assert.False(s.Ui.checkPopUp);
+        Assert.Single(s.T.LevelErrors);
+    }
+
+    [Theory]
     [InlineData(12, false)]
     [InlineData(22, false)]
     [InlineData(13, true)]
