@@ -10,8 +10,14 @@ internal sealed class RecordingUi : UiManager
 
     public override void SetNotifi(string? s) => Notified.Add(s);
 
-    public override void SetPopUp(string GetAds, int idSprite, bool status, string giftId) =>
+    /// <summary>Offers also go on to the real pop-up.</summary>
+    public bool OpenPopUps;
+
+    public override void SetPopUp(string GetAds, int idSprite, bool status, string giftId)
+    {
         PopUps.Add((GetAds, idSprite, status, giftId));
+        if (OpenPopUps) base.SetPopUp(GetAds, idSprite, status, giftId);
+    }
 
     public override void SetGameOver() => GameOvers++;
 

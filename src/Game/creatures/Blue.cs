@@ -20,6 +20,9 @@ public class Blue : Behaviour
         yield break;
     }
 
+    /// <summary>Switches Blue's animation state.</summary>
+    public virtual void SetAniBlue(int status) { }
+
     /// <summary>The maze chase.</summary>
     public virtual void Startmap2() { }
 }

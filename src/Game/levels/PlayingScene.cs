@@ -33,6 +33,7 @@ public static class PlayingScene
         var hubObject = w.CreateObject("EventUi");
         var hub = hubObject.AddComponent<EventUi>();
         var hud = Hud.Build(w);
+        PopUpPanel.Build(w, hub);
         var drone = BuildDrone(w);
         var maps = core.AddComponent<MapManager>();
         core.AddComponent<EffectManagers>();

@@ -33,6 +33,8 @@ public partial class UiManager : Behaviour
 
     protected override void Awake() => ins = this;
 
+    protected override void Start() => StartPopUp();
+
     public void DisPlayBtn_interact() => Btn_interact?.SetActive(true);
 
     public void Hide_BtnInteract() => Btn_interact?.SetActive(false);
@@ -101,9 +103,6 @@ public partial class UiManager : Behaviour
         World.Log.Info("status" + (status ? "True" : "False"));
     }
 
-    /// <summary>Offers a reward pop-up; the offer may be dropped.</summary>
-    public virtual void SetPopUp(string GetAds, int idSprite, bool status, string giftId) { }
-
     /// <summary>Timed sequence, run by the caller: wait, then show or hide the jump button (at once for no wait).</summary>
     public IEnumerator<Wait> SetBtnJump(float time, bool status)
     {
@@ -120,4 +119,30 @@ public partial class UiManager : Behaviour
     public virtual void SetGameOver() { }
 
     public virtual void SetGameWin(bool check) { }
+
+    // Minimal until the HUD comes: the pause screen, the flying HUD, the play-controls toggle and the
+    // double-speed pieces the play controls drive.
+    public GameObject? UiPause;
+    public GameObject? Btn_Pause;
+    public GameObject? Btn_Resume;
+    public GameObject? Btn_x2Speed;
+    public GameObject? GamePlay;
+    public GameObject? SpeedUi;
+
+    /// <summary>The flying HUD: interact and jump hidden.</summary>
+    public void SetDrone()
+    {
+        Btn_interact?.SetActive(false);
+        Jump?.SetActive(false);
+    }
+
+    public void SetGamePlay() => GamePlay?.SetActive(!GamePlay.ActiveSelf);
+
+    /// <summary>The pause screen in or out.</summary>
+    public void SetpauseUi(bool status)
+    {
+        UiPause?.SetActive(status);
+        Btn_Pause?.SetActive(!status);
+        Btn_Resume?.SetActive(status);
+    }
 }

@@ -143,6 +143,12 @@ public class PlayingSceneTests
         t.Runner.Step(input => input.SetKey(Key.E, true));
         t.Runner.Step(input => input.SetKey(Key.E, false));
         t.Frames(2);
+        // A pickup may offer a reward pop-up; the player closes it and walks on.
+        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        {
+            t.Runner.Step(input => input.SetKey(Key.X, true));
+            t.Runner.Step(input => input.SetKey(Key.X, false));
+        }
     }
 
     [Fact]
