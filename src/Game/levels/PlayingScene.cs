@@ -48,6 +48,7 @@ public static class PlayingScene
 
         var rig = PlayerRig.Build(w, hud);
         rig.Player.GameObject.AddComponent<CursorCapture>();
+        rig.Player.GameObject.AddComponent<ClickToUse>().Interact = hud.Interact;
         rig.Player.GameObject.AddComponent<ReachHighlighter>().LookAt = rig.LookAt;
         core.AddComponent<ManagerDataItems>().data = new ManagerData();
 

@@ -173,6 +173,25 @@ public class PlayingSceneTests
         Assert.Empty(t.Errors);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // the mouse let go (a menu, a pop-up): a click is the pointer's, not a use
+    public void A_left_click_uses_what_is_in_view_while_the_mouse_looks(bool captured, bool opens)
+    {
+        var t = Load();
+        t.Frames(5);
+        var player = GameController.instance!.ProccessPlayer!;
+        for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        t.Frames(5);
+        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        t.World.Input.CursorLocked = captured;
+
+        t.Runner.Step(input => input.SetMouseButton(0, true));
+        t.Runner.Step(input => input.SetMouseButton(0, false));
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.Equal(opens ? 1 : 0, EventUi.instance!.openDoors[0]!.animator!.GetInteger("status"));
+    }
+
     [Fact]
     public void The_remote_batteries_card_and_paper_are_taken_with_E_and_disappear()
     {
