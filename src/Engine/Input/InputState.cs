@@ -9,7 +9,7 @@ namespace Specimen.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.F12 + 1;
+    public const int KeyCount = (int)Key.F12 + 1;
     private const int PadCount = (int)PadButton.DPadRight + 1;
 
     private readonly bool[] _held = new bool[KeyCount];

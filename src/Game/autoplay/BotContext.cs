@@ -1,0 +1,76 @@
+using System.Numerics;
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>What the bot's steps see of the game: the world, the player or the drone in control, their view.</summary>
+public sealed class BotContext
+{
+    private readonly bool[] wanted = new bool[InputState.KeyCount];
+    private readonly bool[] held = new bool[InputState.KeyCount];
+    private Vector2 mouse;
+    private bool click, clicking;
+
+    public BotContext(World world) => World = world;
+
+    /// <summary>Holds the key down this frame; keys not held again are let go.</summary>
+    public void Hold(Key key) => wanted[(int)key] = true;
+
+    /// <summary>Moves the mouse by this many pixels this frame.</summary>
+    public void MoveMouse(Vector2 pixels) => mouse += pixels;
+
+    /// <summary>Presses the left mouse button this frame (it is let go the next).</summary>
+    public void Click() => click = true;
+
+    /// <summary>Writes what the steps asked for into this frame's input.</summary>
+    internal void Apply(InputState input)
+    {
+        for (int k = 0; k < wanted.Length; k++)
+        {
+            if (wanted[k] != held[k]) input.SetKey((Key)k, wanted[k]);
+            held[k] = wanted[k];
+            wanted[k] = false;
+        }
+        if (click != clicking) input.SetMouseButton(0, click);
+        clicking = click;
+        click = false;
+        if (mouse != Vector2.Zero) input.SetMouse(new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f), mouse);
+        mouse = Vector2.Zero;
+    }
+
+    /// <summary>Lets go of everything the bot holds.</summary>
+    internal void Release(InputState input)
+    {
+        for (int k = 0; k < held.Length; k++)
+            if (held[k]) input.SetKey((Key)k, false);
+        Array.Clear(held);
+        if (clicking) input.SetMouseButton(0, false);
+        clicking = false;
+    }
+
+    public World World { get; }
+
+    public GameController? Game => GameController.instance;
+
+    /// <summary>True while the drone, not the player, is flown.</summary>
+    public bool Flying => Game is { CheckPlayer: false };
+
+    /// <summary>The body the sticks move: the drone while flying, else the player.</summary>
+    public Transform? Body => Flying ? EventUi.instance?.DronePl : Game?.ProccessPlayer?.Transform;
+
+    /// <summary>The look rig the mouse turns.</summary>
+    public SetCamControl? Look => Flying ? EventUi.instance?.setCamControlDrone : Game?.ProccessPlayer?.SetCamControl;
+
+    /// <summary>Where the eye is: the main camera's position.</summary>
+    public Vector3 Eye => World.Render.MainCamera?.Transform.Position ?? Body?.Position ?? Vector3.Zero;
+
+    public bool Offering => Game?.ProccessPlayer?.GetComponent<ProccessRayCast>()?.IsOffering ?? false;
+
+    /// <summary>Finds a live scene object by name (the first created).</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var go in World.Objects)
+            if (go.Name == name) return go;
+        return null;
+    }
+}
