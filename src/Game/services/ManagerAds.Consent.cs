@@ -13,7 +13,7 @@ public partial class ManagerAds
     /// </summary>
     private void StarCMP_Admob()
     {
-        World.Log.Error("CMP: START :isCMPConsent: " + (isCMPConsent() ? "True" : "False"));
+        World.Log.Info("CMP: START :isCMPConsent: " + (isCMPConsent() ? "True" : "False"));
         InitLoadAds(false);
         if (isCMPConsent())
         {
@@ -33,7 +33,7 @@ public partial class ManagerAds
             case ServicePlatform.Android: consent = PlayerPrefsNative.GetString(ConsentKey, ""); break;
             default: return true;
         }
-        World.Log.Error("CMPString: " + consent);
+        World.Log.Info("CMPString: " + consent);
         return consent.Contains("2878", StringComparison.Ordinal) || consent.Length > 3;
     }
 
@@ -72,7 +72,7 @@ public partial class ManagerAds
         }
         if (services.Consent.CanRequestAds)
         {
-            World.Log.Error("CMP: START 03 : " + (isCMPConsent() ? "True" : "False"));
+            World.Log.Info("CMP: START 03 : " + (isCMPConsent() ? "True" : "False"));
             Mediation.SetConsent(isCMPConsent());
         }
         else Mediation.SetConsent(false);

@@ -46,8 +46,8 @@ public partial class ManagerAds
     private void sendRevenueAdmodToAdjust(AdValue args)
     {
         double amount = (float)args.Micros / 1000000f;
-        World.Log.Error("app open paid micros: " + args.Micros.ToString(Inv));
-        World.Log.Error("app open paid amount: " + amount.ToString("R", Inv));
+        World.Log.Info("app open paid micros: " + args.Micros.ToString(Inv));
+        World.Log.Info("app open paid amount: " + amount.ToString("R", Inv));
         services.Attribution.TrackAdRevenue(new AdRevenueRecord("admob_sdk", amount, args.CurrencyCode));
     }
 

@@ -14,7 +14,7 @@ public partial class ManagerAds
             var status = t.IsCompletedSuccessfully ? t.Result : DependencyStatus.UnavailableOther;
             analytics.SetAnalyticsCollectionEnabled(true);
             if (status != DependencyStatus.Available) log.Error("Could not resolve all analytics dependencies: " + status);
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Social start-up: activation is reported once the platform is initialised.</summary>
