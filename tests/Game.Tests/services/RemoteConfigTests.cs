@@ -44,7 +44,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_completed_fetch_stores_the_values_active_at_that_moment_on_the_main_thread()
+    public async Task A_completed_fetch_stores_the_values_active_at_that_moment_on_the_main_thread()
     {
         var f = Started(network: true);
         f.Remote.Active = new() { ["Time_Show_Ads"] = 45, ["isTimeRecallCMP"] = 90 };
@@ -52,7 +52,7 @@ public class RemoteConfigTests
         Fetched(f);
 
         // Completed on another thread: nothing is written until the main thread runs the continuation.
-        Task.Run(() => f.Remote.Fetch!.SetResult()).Wait();
+        await Task.Run(() => f.Remote.Fetch!.SetResult());
         Assert.Equal(60f, f.Ads.timeShowAds);
         f.T.Frames(1);
         // The activation has not finished: the previously active values are read.
