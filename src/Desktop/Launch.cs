@@ -12,6 +12,7 @@ public static class Launch
     {
         GameSetup.RegisterScenes(world);
         ShowcaseScenes.Register(world);
+        HouseAdScenes.Register(world);
     }
 
     /// <summary>Null when the scene and checkpoint make sense; scene is the one to open.</summary>
@@ -36,6 +37,7 @@ public static class Launch
     public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene)
     {
         var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
+        DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
         if (options.Autoplay)

@@ -37,6 +37,9 @@ public static class PlayingScene
         var drone = BuildDrone(w);
         var maps = core.AddComponent<MapManager>();
         core.AddComponent<EffectManagers>();
+        core.AddComponent<FireBaseProccess>();
+        // The ad manager outlives the scene: created here only when no earlier scene placed it.
+        AdsHolder.Place(w);
 
         // The sound hub outlives the scene: a reload finds the one already placed.
         SoundHub.Place(w);

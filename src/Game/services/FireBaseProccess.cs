@@ -2,12 +2,23 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Analytics hooks. Minimal for now: the provider comes with the services.</summary>
+/// <summary>Milestone hooks that other parts of the game call; only the first start of a map is remembered.</summary>
 public class FireBaseProccess : Behaviour
 {
     public static FireBaseProccess? Instance;
 
+    /// <summary>The shared item data, set in the scene.</summary>
+    public ManagerData? data;
+
     protected override void Awake() => Instance = this;
+
+    /// <summary>Remembers that map index has been started; sends nothing.</summary>
+    public void FireBaseStartGame(string index)
+    {
+        if (Pref.GetStartMap(index) == 0) Pref.SetStartMap(index);
+    }
+
+    public void FireBasePlayGame(string index) { }
 
     public void FireBaseGameWin(string index) { }
 }

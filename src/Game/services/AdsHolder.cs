@@ -1,0 +1,22 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// Places the ad manager's surviving object, with the attribution start-up and the remote configuration
+/// beside it, unless this world already has one. Every scene that may open a run calls it.
+/// </summary>
+public static class AdsHolder
+{
+    public const string ObjectName = "ManagerAds";
+
+    public static ManagerAds Place(World w)
+    {
+        if (ManagerAds.ins is { } existing && existing.World == w && !existing.GameObject.IsDestroyed) return existing;
+        var go = w.CreateObject(ObjectName);
+        var ads = go.AddComponent<ManagerAds>();
+        go.AddComponent<AdjustManager>();
+        go.AddComponent<ConfigFireBaseRemote>();
+        return ads;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Runtime.CompilerServices;
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// Where the desktop's house ads live: a surviving canvas above everything else with the banner strip
+/// and the full-screen card, and the real-time timers that load ads and count rewarded videos down.
+/// </summary>
+public sealed class HouseAdsHost : Behaviour
+{
+    public const string ObjectName = "HouseAds";
+    public const int SortingOrder = 1000;
+
+    private static readonly ConditionalWeakTable<World, HouseAdsHost> Hosts = new();
+
+    public HouseAdCard Card { get; private set; } = null!;
+    public HouseBanner Banner { get; private set; } = null!;
+
+    /// <summary>The host of that world, created on first use.</summary>
+    public static HouseAdsHost For(World w)
+    {
+        if (Hosts.TryGetValue(w, out var host) && !host.GameObject.IsDestroyed) return host;
+        var go = w.CreateObject(ObjectName);
+        w.DontDestroyOnLoad(go);
+        go.AddComponent<UiRect>().Stretch();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        host = go.AddComponent<HouseAdsHost>();
+        host.Banner = HouseBanner.Build(w, go.Transform);
+        host.Card = HouseAdCard.Build(w, go.Transform);
+        Hosts.AddOrUpdate(w, host);
+        return host;
+    }
+
+    /// <summary>Runs then after that many seconds of real time, whatever the time scale.</summary>
+    public void After(float realSeconds, Action then) => StartCoroutine(Delay(realSeconds, then));
+
+    private static IEnumerator<Wait> Delay(float seconds, Action then)
+    {
+        yield return Wait.RealSeconds(seconds);
+        then();
+    }
+}

@@ -1,0 +1,197 @@
+using System.Text.Json;
+using Specimen.Engine;
+
+namespace Specimen.Game.Tests;
+
+/// <summary>The ad manager against the desktop's own providers, as a player meets them.</summary>
+public sealed class HouseAdsTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private TestWorld T = null!;
+    private ManagerAds Ads = null!;
+    private HouseAdsHost Host = null!;
+
+    public void Dispose() => _dir.Dispose();
+
+    private void Start(string fill = "always", float loadSeconds = 0.5f, float rewardedSeconds = 3f)
+    {
+        File.WriteAllText(_dir.File(ServiceSettings.FileName), JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["interstitialFill"] = fill, ["rewardedFill"] = fill, ["bannerFill"] = fill, ["appOpenFill"] = fill,
+            ["loadSeconds"] = loadSeconds, ["rewardedSeconds"] = rewardedSeconds,
+        }));
+        T = new TestWorld();
+        DesktopServices.Install(T.World, _dir.Path);
+        T.Build(w => Ads = w.CreateObject("ManagerAds").AddComponent<ManagerAds>());
+        T.Frames(1);
+        Host = HouseAdsHost.For(T.World);
+    }
+
+    private string[] Records(string file) => File.Exists(_dir.File(file)) ? File.ReadAllLines(_dir.File(file)) : Array.Empty<string>();
+
+    [Fact]
+    public void An_interstitial_card_comes_up_once_loaded_and_its_close_button_resumes_the_game_and_calls_back()
+    {
+        Start();
+        int calls = 0;
+        Ads.ShowInterstitial(() => calls++);
+        Assert.False(Host.Card.IsShown); // still loading
+        T.Seconds(0.6f);
+        Ads.ShowInterstitial(() => calls++);
+        Assert.True(Host.Card.IsShown);
+        Assert.Equal(HouseAdCard.PlaceholderLabel, Host.Card.Label.Value);
+        Assert.False(Host.Card.Secondary.GameObject.ActiveSelf);
+
+        T.World.Time.TimeScale = 0f;
+        Host.Card.Primary.Click();
+        Assert.False(Host.Card.IsShown);
+        Assert.Equal(1, calls);
+        Assert.Equal(1f, T.World.Time.TimeScale);
+        Assert.True(Host.Banner.Root.ActiveSelf); // shown again after the close
+        Assert.Contains(Records(DesktopServices.AnalyticsFile), l => l.Contains("\"event\":\"INTER_AD_SHOW\"", StringComparison.Ordinal));
+        Assert.Contains(Records(DesktopServices.AttributionFile), l => l.Contains("\"source\":\"ironsource_sdk\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rewarded_video_pays_only_when_its_countdown_has_run_to_the_end_in_real_time()
+    {
+        Start();
+        T.Seconds(0.6f);
+        var results = new List<bool>();
+        T.World.Time.TimeScale = 0f; // the reward pop-up freezes the game; the countdown still runs
+        Ads.ShowRewarded(results.Add);
+        Assert.True(Host.Card.IsShown);
+        T.Seconds(1.5f);
+        Assert.Equal("Reward in 2 s", Host.Card.Countdown.Value);
+        Assert.Empty(results);
+        T.Seconds(1.6f);
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal("Reward earned", Host.Card.Countdown.Value);
+        Assert.True(Host.Card.IsShown); // the player closes it
+        Host.Card.Primary.Click();
+        Assert.Equal(new[] { true }, results);
+        Assert.False(Host.Card.IsShown);
+    }
+
+    [Fact]
+    public void Closing_a_rewarded_video_early_reports_no_reward_and_the_countdown_stops()
+    {
+        Start();
+        T.Seconds(0.6f);
+        var results = new List<bool>();
+        Ads.ShowRewarded(results.Add);
+        T.Seconds(1f);
+        Host.Card.Primary.Click();
+        T.Seconds(5f);
+        Assert.Equal(new[] { false }, results);
+        // The next video has loaded by now and can be shown.
+        Ads.ShowRewarded(results.Add);
+        Assert.True(Host.Card.IsShown);
+    }
+
+    [Fact]
+    public void With_no_fill_nothing_is_ever_shown_and_loads_stop_after_their_retries()
+    {
+        Start(fill: "never", loadSeconds: 0.1f);
+        int calls = 0;
+        T.Seconds(3f);
+        Ads.ShowInterstitial(() => calls++);
+        Ads.ShowRewarded(_ => calls++);
+        Ads.ShowAppOpenAd();
+        Ads.ShowBanner();
+        T.Seconds(1f);
+        Assert.False(Host.Card.IsShown);
+        Assert.False(Host.Banner.Root.ActiveSelf);
+        Assert.Equal(0, calls);
+        Assert.Contains("App open ad is not ready yet.", T.Errors);
+    }
+
+    [Fact]
+    public void The_banner_strip_shows_once_loaded_and_never_over_a_card()
+    {
+        Start();
+        Ads.ShowBanner();
+        Assert.False(Host.Banner.Root.ActiveSelf);
+        T.Seconds(0.6f);
+        Assert.True(Host.Banner.Root.ActiveSelf);
+        Ads.ShowRewarded(_ => { });
+        Assert.False(Host.Banner.Root.ActiveSelf);
+        Host.Card.Primary.Click(); // closed early: the banner stays hidden on this path
+        Assert.False(Host.Banner.Root.ActiveSelf);
+        Ads.HideBanner();
+        Ads.ShowBanner();
+        Assert.True(Host.Banner.Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_app_open_card_tells_the_subscribers_when_it_closes_and_a_new_one_loads()
+    {
+        Start();
+        T.Seconds(0.6f);
+        int closes = 0;
+        Ads.closeOpenAds += () => closes++;
+        Assert.True(Ads.IsAdAvailable());
+        Ads.ShowAppOpenAd();
+        Assert.True(Host.Card.IsShown);
+        Assert.False(Ads.IsAdAvailable());
+        Host.Card.Primary.Click();
+        Assert.Equal(1, closes);
+        T.Seconds(0.6f);
+        Assert.True(Ads.IsAdAvailable());
+        Assert.Contains(Records(DesktopServices.AttributionFile), l => l.Contains("\"source\":\"admob_sdk\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_full_screen_ad_cannot_cover_the_first()
+    {
+        Start();
+        T.Seconds(0.6f);
+        int interstitials = 0;
+        Ads.ShowRewarded(_ => { });
+        Ads.ShowInterstitial(() => interstitials++);
+        Assert.Equal("REWARDED VIDEO", Host.Card.Title.Value);
+        Host.Card.Primary.Click();
+        Assert.Equal(0, interstitials);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_consent_dialog_freezes_the_game_until_answered_and_either_answer_loads_every_format(bool allow)
+    {
+        Start();
+        var consent = (HouseConsent)GameServices.For(T.World).Consent;
+        Ads.ResetCMP_Admob();
+        Assert.True(Host.Card.IsShown);
+        Assert.True(Host.Card.Secondary.GameObject.ActiveSelf);
+        Assert.Equal(0f, T.World.Time.TimeScale);
+        (allow ? Host.Card.Primary : Host.Card.Secondary).Click();
+        Assert.Equal(allow, consent.Allowed);
+        Assert.Equal(1f, T.World.Time.TimeScale);
+        Assert.False(Host.Card.IsShown);
+        Assert.True(((HouseAdsMediation)GameServices.For(T.World).Mediation).Consent); // off the phones consent is always given
+    }
+
+    [Fact]
+    public void A_card_frees_the_captured_mouse_and_takes_it_back_when_it_closes()
+    {
+        Start();
+        T.Seconds(0.6f);
+        T.World.Input.CursorLocked = true;
+        Ads.ShowInterstitial(null);
+        Assert.False(T.World.Input.CursorLocked);
+        Host.Card.Primary.Click();
+        Assert.True(T.World.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void The_house_ads_survive_a_scene_load()
+    {
+        Start();
+        T.World.Scenes.Register("Other", _ => { });
+        T.World.Scenes.LoadScene("Other");
+        T.Frames(1);
+        Assert.Same(Host, HouseAdsHost.For(T.World));
+        Assert.False(Host.GameObject.IsDestroyed);
+    }
+}
