@@ -1,11 +1,12 @@
 using Specimen.Engine;
+using Specimen.Game;
 
 namespace Specimen.Desktop;
 
 /// <summary>No window and no sound: fixed 1/60 s frames as fast as the machine runs them.</summary>
 public static class HeadlessHost
 {
-    public static int Run(World world, LaunchOptions options)
+    public static int Run(World world, LaunchOptions options, PlaythroughBot? bot = null)
     {
         var runner = new HeadlessRunner(world, 1f / 60f);
         bool stop = false;
@@ -17,7 +18,9 @@ public static class HeadlessHost
             while (!stop && !world.Input.QuitRequested)
             {
                 if (options.QuitAfter is { } q && world.Time.UnscaledTime >= q - 1e-4f) break;
-                runner.Step();
+                // A bot's run ends when it is done or stuck.
+                if (bot is { Done: true } or { Failed: true }) break;
+                runner.Step(bot == null ? null : bot.Drive);
             }
         }
         finally { Console.CancelKeyPress -= onCancel; }

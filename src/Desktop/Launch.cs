@@ -23,6 +23,15 @@ public static class Launch
         scene = options.Scene ?? GameSetup.FirstScene;
         if (options.Scene != null && !probe.Scenes.IsRegistered(options.Scene))
             return $"no scene named '{options.Scene}' (there are: {string.Join(", ", probe.Scenes.RegisteredNames.Order())})";
+        if (options.Autoplay)
+        {
+            // The bot plays "Playing" from a checkpoint; it cannot start from a menu or a showcase.
+            if (options.Scene != null && options.Scene != GameSetup.FirstScene && options.Scene != ConsName.Playing)
+                return $"--autoplay plays the '{ConsName.Playing}' scene; it cannot be used with --scene {options.Scene}";
+            int from = options.Checkpoint ?? 0;
+            if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot cannot start at checkpoint {from} yet";
+            scene = ConsName.Playing;
+        }
         if (options.Checkpoint is { } n)
         {
             if (scene != GameSetup.FirstScene) return $"--checkpoint starts the '{GameSetup.FirstScene}' scene; it cannot be used with --scene {scene}";
@@ -34,17 +43,17 @@ public static class Launch
         return null;
     }
 
+    /// <summary>The bot that plays, when --autoplay asked for one: it drives each frame's input.</summary>
+    public static PlaythroughBot? Bot(World world, LaunchOptions options) =>
+        options.Autoplay ? Autoplay.From(world, options.Checkpoint ?? 0) : null;
+
     public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene)
     {
         var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
-        if (options.Autoplay)
-        {
-            Console.Error.WriteLine("specimen: --autoplay: the playthrough bot is not available yet; starting without it");
-            log.Warning("autoplay asked for, but the playthrough bot is not available yet");
-        }
+        else if (options.Autoplay) GameSetup.StartAtCheckpoint(world, 0);
         world.Scenes.LoadScene(scene);
         return world;
     }

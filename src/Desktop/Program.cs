@@ -54,9 +54,12 @@ public static class Program
         try
         {
             var world = Launch.CreateWorld(options, profile, log, scene);
-            return options.Headless
-                ? HeadlessHost.Run(world, options)
-                : WindowHost.Run(world, options, started);
+            var bot = Launch.Bot(world, options);
+            int status = options.Headless
+                ? HeadlessHost.Run(world, options, bot)
+                : WindowHost.Run(world, options, started, bot);
+            // A bot that got stuck is a failed run, whatever else went well.
+            return bot is { Failed: true } && status == ExitOk ? ExitFailure : status;
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Specimen.Engine;
 using Specimen.Engine.Raylib;
+using Specimen.Game;
 using RL = Raylib_cs.Raylib;
 
 namespace Specimen.Desktop;
@@ -11,7 +12,7 @@ namespace Specimen.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart)
+    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null)
     {
         GameWindow window;
         try
@@ -45,6 +46,7 @@ public static class WindowHost
                 window.HandleKeys();
                 world.Input.BeginFrame();
                 input.Poll(world.Input);
+                bot?.Drive(world.Input);
                 int w = window.Width, h = window.Height;
                 world.Input.ScreenWidth = w;
                 world.Input.ScreenHeight = h;

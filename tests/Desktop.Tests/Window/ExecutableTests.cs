@@ -10,6 +10,7 @@ public class ExecutableTests
     [InlineData("--scene NoSuchScene --screenshot 1:shot.png")]
     [InlineData("--checkpoint 42")]
     [InlineData("--profile PROFILE --quit-after -3")]
+    [InlineData("--autoplay --scene RenderTest")]
     public void Bad_arguments_exit_with_2_show_the_usage_and_touch_no_file(string line)
     {
         using var tmp = new TempDir();
@@ -64,5 +65,14 @@ public class ExecutableTests
         Assert.True(code == 0, err);
         var prefs = new Specimen.Engine.PreferenceStore(Path.Combine(tmp.Path, "preferences.json"));
         Assert.Equal(5, prefs.GetInt(Specimen.Game.Const.PointSave, -1));
+    }
+
+    [Fact]
+    public void Autoplay_without_a_window_plays_its_route_and_quits_when_the_bot_is_done()
+    {
+        using var tmp = new TempDir();
+        var (code, output, err) = Desktop.Specimen(new[] { "--headless", "--autoplay", "--profile", tmp.Path });
+        Assert.True(code == 0, err + output);
+        Assert.Contains("bot: done after", output);
     }
 }
