@@ -106,6 +106,7 @@ public static class PlayingScene
         hub.ProccessPlayer = rig.Player;
         hub.ProccessRayCast = rig.LookAt;
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
+        hud.Wire(gc, rig);
 
         rig.Player.Doors = new OpenDoor?[] { room.Door };
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
