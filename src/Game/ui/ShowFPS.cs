@@ -19,8 +19,8 @@ public class ShowFPS : Behaviour
         float dt = Time.SmoothDeltaTime;
         if (timer <= 0f) timer = refresh;
         else timer -= dt;
-        // A frozen game has no frame time; the label keeps the last rate instead of showing infinity.
-        if (timer <= 0f && dt > 0f) avg = MathF.Floor(1f / dt);
+        // A frozen game has no frame time (the smoothed one only decays towards 0): the label keeps the last rate.
+        if (timer <= 0f && dt > 0f && Time.TimeScale > 0f) avg = MathF.Floor(1f / dt);
         if (FPStxt == null) return;
         if (avg != shownAvg)
         {
