@@ -300,7 +300,7 @@ internal sealed class Hud
         var syringePaper = Page(w, frame, "paperKt", "SAMPLING PROTOCOL",
             "Use the syringe on sleeping specimens only.\n\nEach sampling point gives a little blood; " +
             "pour every sample into the bottle until it is full.\n\nDo NOT wake them.");
-        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -235), new Vector2(200, 54), Key.Enter, PadButton.East, primary: true);
+        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.Enter, PadButton.East, primary: true);
         frame.SetActive(false);
         paper.SetActive(false);
         syringePaper.SetActive(false);
@@ -310,7 +310,7 @@ internal sealed class Hud
     private static GameObject Page(World w, GameObject frame, string name, string title, string body)
     {
         var page = w.CreateObject(name, frame);
-        page.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 440));
+        page.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 400));
         var sheet = page.AddComponent<Image>();
         sheet.Color = PaperColor;
         sheet.CornerRadius = 6;
@@ -320,8 +320,10 @@ internal sealed class Hud
         rule.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(440, 3));
         rule.AddComponent<Image>().Color = Accent;
         var text = Label(w, page, "Body", body, 21, PaperInk);
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(440, 400), new Vector2(0.5f, 1f));
+        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(440, 250), new Vector2(0.5f, 1f));
         text.Alignment = TextAnchor.UpperLeft;
+        var footer = Label(w, page, "Footer", "FACILITY RECORD  ·  DO NOT REMOVE", 14, new Color(0.55f, 0.5f, 0.42f), bold: true);
+        footer.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(440, 20));
         return page;
     }
 
@@ -394,7 +396,7 @@ internal sealed class Hud
         var sub = Label(w, title, "Subtitle", "The facility is behind you. Every specimen stayed in its cage.", 20, Muted);
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -74), new Vector2(560, 30));
         var thanks = Label(w, card, "Thanks", "Thanks for playing Specimen.", 18, Accent);
-        thanks.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(560, 28));
+        thanks.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(560, 28));
 
         var menu = w.CreateObject("MainMenu", card);
         menu.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(560, 90));
