@@ -180,7 +180,15 @@ internal sealed class Hud
         Ui.SetCamControl = rig.Look;
         Ui.PlayerMovement = rig.Movement;
         RunInter.PlayerMovement = rig.Movement;
+        RestartButton.OnClick.AddListener(Click);
         RestartButton.OnClick.AddListener(gc.LoadScene);
+    }
+
+    /// <summary>Every in-game button clicks.</summary>
+    private static void Click()
+    {
+        var audio = AudioManagers.ins;
+        audio?.Sfx(audio.ButtonClick, 1);
     }
 
     // ---- play controls ----

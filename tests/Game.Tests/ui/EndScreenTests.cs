@@ -45,7 +45,11 @@ public class EndScreenTests
         r.Ui.SetGameOver();
         r.T.Seconds(5.2f);
         Assert.Same(before, UiManager.ins);
-        r.Press(Key.Backspace);
+        var sfx = AudioManagers.ins!.SfxAu!;
+        sfx.Stop();
+        r.T.Runner.Step(i => i.SetKey(Key.Backspace, true));
+        Assert.True(sfx.IsPlaying, "the button clicks");
+        r.T.Runner.Step(i => i.SetKey(Key.Backspace, false));
         r.T.Frames(3);
         Assert.NotSame(before, UiManager.ins);
         Assert.False(HudRoom.Shown(UiManager.ins!.GameOverUi));
