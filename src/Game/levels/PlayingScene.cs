@@ -121,6 +121,7 @@ public static class PlayingScene
         hub.ProccessPlayer = rig.Player;
         hub.ProccessRayCast = rig.LookAt;
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
+        hud.Wire(gc, rig, hub);
 
         rig.Player.Doors = doors;
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };

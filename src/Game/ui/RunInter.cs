@@ -3,8 +3,8 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// The cooldown that decides whether closing a reward pop-up asks for an interstitial: the first close
-/// asks at once, later ones only once the interstitial interval has passed in play time.
+/// The cooldown between interstitials shown when a reward pop-up is closed: the first close asks for
+/// one at once, later closes only once the interval of play has passed since the last request.
 /// </summary>
 public class RunInter : Behaviour
 {
@@ -14,9 +14,9 @@ public class RunInter : Behaviour
     public PlayerMovement? PlayerMovement;
     public Text? TimeTxt;
     public bool CheckRunInter;
-    /// <summary>The cooldown counts down; set by every closed pop-up, cleared by the home button.</summary>
+    /// <summary>The cooldown counts down; set by a closed pop-up, cleared by the home button.</summary>
     public bool CheckFirst;
-    /// <summary>Seconds of play left before a closed pop-up may ask for an interstitial again.</summary>
+    /// <summary>Seconds of play before a closed pop-up may ask for an interstitial again.</summary>
     public float timeRun;
 
     protected override void Awake() => ins = this;
@@ -28,11 +28,13 @@ public class RunInter : Behaviour
         if (CheckFirst && timeRun > 0f) timeRun -= Time.DeltaTime;
     }
 
-    /// <summary>A pop-up was closed: an interstitial when the cooldown allows, and the cooldown restarts.</summary>
+    /// <summary>A pop-up was closed: ask for an interstitial when the cooldown allows, and restart it.</summary>
     public void RunInterIn()
     {
         CheckFirst = true;
-        if (timeRun > 0f || ManagerAds.ins is not { } ads) return;
+        if (timeRun > 0f) return;
+        var ads = ManagerAds.ins;
+        if (ads == null) return;
         ads.ShowInterstitial(null);
         timeRun = ads.timeShowAds;
     }
