@@ -178,7 +178,7 @@ public static class MenuScene
 
     private static GameObject BuildSettings(World w, GameObject canvas, LoadMenu menu, out Button back, out Button musicSwitch, out Button soundSwitch, out Slider slider, out Text sliderValue)
     {
-        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(640, 450), MenuWidgets.PanelColor, 20f).GameObject;
+        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -48), new Vector2(640, 440), MenuWidgets.PanelColor, 20f).GameObject;
         MenuWidgets.LabelAt(w, "Header", panel, "SETTINGS", 30, MenuWidgets.Accent,
             new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(560, 40), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
 
