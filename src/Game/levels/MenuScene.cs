@@ -43,7 +43,7 @@ public static class MenuScene
 
     public static Parts BuildParts(World w)
     {
-        var hub = SoundHub.Place(w);
+        SoundHub.Place(w);
         ServiceObjects.Place(w);
         PlaceHolders(w);
         MenuBackdrop.Build(w, new Vector3(0.6f, 1.75f, -3.6f), new Vector3(0.9f, 1.55f, 5f), 0.9f);
@@ -93,7 +93,6 @@ public static class MenuScene
         menu.Quit = quit.GameObject;
         menu.Setting1 = panel;
         menu.Slider = slider;
-        _ = hub;
 
         return new Parts
         {
@@ -103,16 +102,16 @@ public static class MenuScene
         };
     }
 
-    /// <summary>The holders kept across loads: made by the first menu, found by every later one.</summary>
+    /// <summary>
+    /// The holders kept across loads: made by the first menu, found by every later one. Their slots are
+    /// claimed at once, as the build wakes them only when it ends.
+    /// </summary>
     private static void PlaceHolders(World w)
     {
         if (LoadData.ins is not { } data || data.GameObject.IsDestroyed || !ReferenceEquals(data.World, w))
             LoadData.ins = w.CreateObject("LoadData").AddComponent<LoadData>();
         if (LoadChapter.ins is not { } holder || holder.GameObject.IsDestroyed || !ReferenceEquals(holder.World, w))
             LoadChapter.ins = w.CreateObject("LoadChapter").AddComponent<LoadChapter>();
-        // Claimed now, as the build wakes them only at its end; kept by their own creation.
-        w.DontDestroyOnLoad(LoadData.ins.GameObject);
-        w.DontDestroyOnLoad(LoadChapter.ins.GameObject);
     }
 
     private static GameObject BuildChapters(World w, GameObject canvas, LoadMenu menu, out Button[] play, out Button[] unlock)

@@ -21,6 +21,7 @@ public class LoadMenu : Behaviour
     public GameObject? checkSfx;
     public AudioSource? mussic;
     public Slider? Slider;
+    /// <summary>Not read.</summary>
     public bool CheckShowOpenAds_Banner;
     /// <summary>The music setting as last applied.</summary>
     public bool CheckMussic;
