@@ -20,21 +20,22 @@ public static class Launch
     {
         var probe = new World(new WorldOptions { Log = new Log() });
         RegisterScenes(probe);
-        scene = options.Scene ?? GameSetup.FirstScene;
+        // A checkpoint is played in the game scene, so it skips the boot, loading and menu scenes.
+        scene = options.Scene ?? (options.Checkpoint != null ? GameSetup.GameScene : GameSetup.FirstScene);
         if (options.Scene != null && !probe.Scenes.IsRegistered(options.Scene))
             return $"no scene named '{options.Scene}' (there are: {string.Join(", ", probe.Scenes.RegisteredNames.Order())})";
         if (options.Autoplay)
         {
             // The bot plays "Playing" from a checkpoint; it cannot start from a menu or a showcase.
-            if (options.Scene != null && options.Scene != GameSetup.FirstScene && options.Scene != ConsName.Playing)
-                return $"--autoplay plays the '{ConsName.Playing}' scene; it cannot be used with --scene {options.Scene}";
+            if (options.Scene != null && options.Scene != GameSetup.GameScene)
+                return $"--autoplay plays the '{GameSetup.GameScene}' scene; it cannot be used with --scene {options.Scene}";
             int from = options.Checkpoint ?? 0;
             if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot cannot start at checkpoint {from} yet";
-            scene = ConsName.Playing;
+            scene = GameSetup.GameScene;
         }
         if (options.Checkpoint is { } n)
         {
-            if (scene != GameSetup.FirstScene) return $"--checkpoint starts the '{GameSetup.FirstScene}' scene; it cannot be used with --scene {scene}";
+            if (scene != GameSetup.GameScene) return $"--checkpoint starts the '{GameSetup.GameScene}' scene; it cannot be used with --scene {scene}";
             if (!probe.Scenes.IsRegistered(scene)) return $"--checkpoint: the '{scene}' scene is not available";
             if (!GameSetup.StartAtCheckpoint(probe, n)) return $"--checkpoint: there is no checkpoint {n}";
         }

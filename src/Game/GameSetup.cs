@@ -5,13 +5,19 @@ namespace Specimen.Game;
 /// <summary>What a host needs to start the game: the scenes to register and the one to open first.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the executable opens when no other is asked for.</summary>
-    public static string FirstScene => ConsName.Playing;
+    /// <summary>The scene the executable opens when no other is asked for: boot, then loading, then the menu.</summary>
+    public static string FirstScene => BootScene.Name;
+
+    /// <summary>The scene a checkpoint is played in.</summary>
+    public static string GameScene => ConsName.Playing;
 
     /// <summary>Registers every scene of the game and binds the preferences to this world's store.</summary>
     public static void RegisterScenes(World world)
     {
         Pref.Bind(world);
+        world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(ConsName.Loading, LoadingScene.Build);
+        world.Scenes.Register(ConsName.Menu, MenuScene.Build);
         world.Scenes.Register(ConsName.Playing, PlayingScene.Build);
         world.Scenes.Register(ModelShowcase.SceneName, ModelShowcase.Build);
     }

@@ -28,6 +28,9 @@ public sealed class SceneLoad
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>The scene that started it was replaced before it activated: it never will.</summary>
+    public bool Abandoned { get; internal set; }
+
     /// <summary>Raised once, after the new scene has been built.</summary>
     public event Action<SceneLoad>? Completed;
 

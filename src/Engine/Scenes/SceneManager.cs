@@ -3,7 +3,9 @@ namespace Specimen.Engine;
 /// <summary>
 /// Scenes registered by name with a builder. Loading one destroys every object not kept across loads,
 /// then runs the builder (creation callbacks held until it finishes). A load asked for during a frame
-/// happens at the end of that frame, so no component sees half a scene.
+/// happens at the end of that frame, so no component sees half a scene. A background load belongs to
+/// the scene that started it: replacing the scene abandons every load still waiting, so a load held
+/// by a scene that is gone never blocks the loads of the next one, nor builds a scene a second time.
 /// </summary>
 public sealed class SceneManager
 {
@@ -68,6 +70,8 @@ public sealed class SceneManager
 
     private void Activate(string name)
     {
+        for (int i = 0; i < _pending.Count; i++) _pending[i].Abandoned = true;
+        _pending.Clear();
         _world.UnloadSceneObjects();
         ActiveSceneName = name;
         LoadCount++;

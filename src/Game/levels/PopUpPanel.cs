@@ -101,7 +101,13 @@ internal static class PopUpPanel
             data = w.CreateObject("LoadData").AddComponent<LoadData>();
             data.PopUpSprites = PopUpPictures.Shared;
         }
-        else if (data.PopUpSprites.Length == 0) data.PopUpSprites = PopUpPictures.Shared;
+        else
+        {
+            // Whatever the menu left unpainted, the game's own pictures fill.
+            var shared = PopUpPictures.Shared;
+            if (data.PopUpSprites.Length < shared.Length) Array.Resize(ref data.PopUpSprites, shared.Length);
+            for (int i = 0; i < shared.Length; i++) data.PopUpSprites[i] ??= shared[i];
+        }
 
         if (CheckInternet.instance is not { } net || net.World != w || net.GameObject.IsDestroyed)
             w.CreateObject("CheckInternet").AddComponent<CheckInternet>();

@@ -1,25 +1,22 @@
-using System.Net.NetworkInformation;
 using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Records once, when it starts, whether the device could reach a network; reward pop-ups need it.</summary>
+/// <summary>
+/// Records once, when it starts, whether the device had internet; reward offers are only made when it did.
+/// Lives on an object kept across scene loads.
+/// </summary>
 public class CheckInternet : Behaviour
 {
     public static CheckInternet? instance;
 
+    /// <summary>True when the internet was reachable when this component started. Never cleared.</summary>
     public bool checkInternet;
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        if (Reachable()) checkInternet = true;
-    }
-
-    private static bool Reachable()
-    {
-        try { return NetworkInterface.GetIsNetworkAvailable(); }
-        catch (NetworkInformationException) { return false; }
+        if (World.InternetReachable) checkInternet = true;
     }
 }

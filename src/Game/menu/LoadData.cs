@@ -2,12 +2,16 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Carries the reward pop-up pictures, indexed by picture number, from the menu into the game.</summary>
+/// <summary>Carries the reward pop-up pictures from the menu into the game; kept across scene loads.</summary>
 public class LoadData : Behaviour
 {
     public static LoadData? ins;
 
-    public Texture?[] PopUpSprites = Array.Empty<Texture?>();
+    /// <summary>Picture numbers run from 0 to 22.</summary>
+    public const int PopUpPictureCount = 23;
+
+    /// <summary>The pop-up pictures by picture number.</summary>
+    public Texture?[] PopUpSprites = new Texture?[PopUpPictureCount];
 
     protected override void Awake()
     {

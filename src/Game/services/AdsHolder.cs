@@ -14,9 +14,13 @@ public static class AdsHolder
     {
         if (ManagerAds.ins is { } existing && existing.World == w && !existing.GameObject.IsDestroyed) return existing;
         var go = w.CreateObject(ObjectName);
+        w.DontDestroyOnLoad(go);
         var ads = go.AddComponent<ManagerAds>();
         go.AddComponent<AdjustManager>();
         go.AddComponent<ConfigFireBaseRemote>();
+        // Inside a scene's build the component wakes when the build ends; claim the slot now, so a second
+        // call in the same build finds this one.
+        ManagerAds.ins = ads;
         return ads;
     }
 }

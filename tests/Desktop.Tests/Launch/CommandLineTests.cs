@@ -72,9 +72,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_valid_checkpoint_opens_the_first_scene()
+    public void A_valid_checkpoint_opens_the_game_scene_and_no_arguments_the_boot_scene()
     {
         Assert.Null(Specimen.Desktop.Launch.Validate(new LaunchOptions { Checkpoint = 3 }, out var scene));
-        Assert.Equal(Specimen.Game.GameSetup.FirstScene, scene);
+        Assert.Equal("Playing", scene);
+        Assert.Null(Specimen.Desktop.Launch.Validate(new LaunchOptions(), out scene));
+        Assert.Equal("Boot", scene);
     }
 }

@@ -11,7 +11,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         t.Runner.FrameSeconds = 1f / 60f;
         GameSetup.StartAtCheckpoint(t.World, checkpoint);
         GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(2);
         return (t, new PlaythroughBot(t.World, route.Steps));
     }

@@ -9,7 +9,7 @@ public class PlayingSceneTests
     {
         var t = new TestWorld();
         GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
         return t;
     }
 
@@ -73,7 +73,7 @@ public class PlayingSceneTests
         var t = new TestWorld();
         GameSetup.StartAtCheckpoint(t.World, checkpoint);
         GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Seconds(2f);
         var player = GameController.instance!.ProccessPlayer!.Transform.Position;
         Assert.InRange(player.Y, -0.05f, 0.3f);

@@ -7,7 +7,7 @@ public class AdsHolderTests
     {
         var t = new TestWorld();
         GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(2);
         var ads = ManagerAds.ins!;
         Assert.Same(t.World, ads.World);
@@ -15,7 +15,7 @@ public class AdsHolderTests
         Assert.NotNull(ads.GetComponent<ConfigFireBaseRemote>());
         Assert.NotNull(FireBaseProccess.Instance);
 
-        t.World.Scenes.LoadScene(GameSetup.FirstScene);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(2);
         Assert.Same(ads, ManagerAds.ins);
         Assert.Single(t.World.FindObjectsOfType<ManagerAds>());

@@ -4,13 +4,13 @@ namespace Specimen.Game.Tests;
 
 public class PopUpPanelTests
 {
-    private static (TestWorld T, FakeAds Ads) Load()
+    private static (TestWorld T, RewardFakeAds Ads) Load()
     {
         var t = new TestWorld();
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(ConsName.Playing);
-        FakeAds ads = null!;
-        t.World.Build(() => ads = t.World.CreateObject("Ads").AddComponent<FakeAds>());
+        RewardFakeAds ads = null!;
+        t.World.Build(() => ads = t.World.CreateObject("Ads").AddComponent<RewardFakeAds>());
         t.Frames(5);
         CheckInternet.instance!.checkInternet = true;
         return (t, ads);

@@ -4,7 +4,7 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>An ad gateway that answers every rewarded video with <see cref="Reward"/> (null: none available) and counts requests.</summary>
-internal sealed class FakeAds : ManagerAds
+internal sealed class RewardFakeAds : ManagerAds
 {
     public bool? Reward;
     public int RewardedRequests;
@@ -41,7 +41,7 @@ internal sealed class PopUpScene
 {
     public readonly GameFixture F;
     public PopUpmanager PopUp = null!;
-    public FakeAds Ads = null!;
+    public RewardFakeAds Ads = null!;
     public RunInter Inter = null!;
     public CheckInternet Net = null!;
     public Texture[] Pictures = null!;
@@ -70,7 +70,7 @@ internal sealed class PopUpScene
         World.Build(() =>
         {
             var w = World;
-            Ads = w.CreateObject("Ads").AddComponent<FakeAds>();
+            Ads = w.CreateObject("Ads").AddComponent<RewardFakeAds>();
             Inter = w.CreateObject("RunInter").AddComponent<RunInter>();
             Net = w.CreateObject("CheckInternet").AddComponent<CheckInternet>();
             var data = w.CreateObject("LoadData").AddComponent<LoadData>();

@@ -1,0 +1,218 @@
+using System.Globalization;
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// The main menu: preloads the game scene and lets it in from new game, continue or a chapter; unlocks
+/// chapters with rewarded videos; holds the music, sound and look-sensitivity settings and the quit button.
+/// </summary>
+public class LoadMenu : Behaviour
+{
+    public const float RevealStep = 0.1f;
+
+    public GameObject? Content;
+    public GameObject? StartGame;
+    public GameObject? LoadGame;
+    public GameObject? Setting;
+    public GameObject? Quit;
+    public GameObject? Setting1;
+    public GameObject? checkMusic;
+    public GameObject? checkSfx;
+    public AudioSource? mussic;
+    public Slider? Slider;
+    /// <summary>Not read.</summary>
+    public bool CheckShowOpenAds_Banner;
+    /// <summary>The music setting as last applied.</summary>
+    public bool CheckMussic;
+    private SceneLoad? asyncLoad;
+    /// <summary>Element i is chapter i + 1.</summary>
+    public ChapterMenu?[] chapterMenus = [];
+
+    private Coroutine? reveal;
+
+    protected override void OnEnable() => RefreshChapters();
+
+    protected override void Start()
+    {
+        World.Input.CursorLocked = false;
+        ManagerAds.ins?.ShowBanner();
+        asyncLoad = World.Scenes.LoadSceneAsync(ConsName.Playing, allowActivation: false);
+        CheckMussic = Pref.GetMussic();
+        if (mussic != null) mussic.Mute = !CheckMussic;
+    }
+
+    // ---- into the game ----
+
+    /// <summary>New game: the first chapter from its start, with nothing carried over.</summary>
+    public void Btn_Start()
+    {
+        ReleaseGame();
+        Click();
+        Pref.SetRocket(0);
+        Pref.SetCheckSave(0);
+        Pref.SetPointSave(0);
+        Pref.SetPointLoadChapter(0);
+        World.Scenes.LoadScene(ConsName.Playing);
+    }
+
+    /// <summary>Continue: the stored chapter from its start.</summary>
+    public void LoadChapters()
+    {
+        ReleaseGame();
+        Pref.SetRocket(0);
+        Pref.SetCheckSave(0);
+        Click();
+    }
+
+    /// <summary>A chapter's play button, index = chapter number 1 to 4; any other number keeps the stored chapter.</summary>
+    public void BtnPlayChapter(int index)
+    {
+        Click();
+        var store = Pref.Store;
+        store.SetInt(Pref.NumberChapter, store.GetInt(Pref.NumberChapter, index - 1));
+        switch (index)
+        {
+            case 1:
+                Pref.SetRocket(0);
+                Pref.SetCheckSave(0);
+                Pref.SetPointSave(0);
+                Pref.SetPointLoadChapter(0);
+                break;
+            case 2:
+            case 3:
+            case 4:
+                int start = 2 * (index - 1);
+                Pref.SetPointLoadChapter(start);
+                Pref.SetPointSave(start);
+                break;
+        }
+        ReleaseGame();
+    }
+
+    private void ReleaseGame()
+    {
+        if (asyncLoad != null) asyncLoad.AllowSceneActivation = true;
+    }
+
+    // ---- chapters ----
+
+    /// <summary>One rewarded video towards unlocking chapter index + 1.</summary>
+    public void BtnWatchAdsUnlockChapter(int index)
+    {
+        Click();
+        // A video closed before its end earns nothing, here as everywhere else a video is offered.
+        ManagerAds.ins?.ShowRewarded(rewarded =>
+        {
+            if (!rewarded) return;
+            var store = Pref.Store;
+            string key = Pref.NumberUnlockKey(index);
+            store.SetInt(key, store.GetInt(key, 0) + 1);
+            if (!GameObject.IsDestroyed) RefreshChapters();
+        });
+    }
+
+    /// <summary>Bound in the scene; the chapter list has nothing to hide.</summary>
+    public void HideChapters() { }
+
+    /// <summary>Shows each chapter's unlock progress, and its lock while the count is short of the chapter's number.</summary>
+    public void RefreshChapters()
+    {
+        var store = Pref.Store;
+        for (int i = 0; i < chapterMenus.Length; i++)
+        {
+            if (chapterMenus[i] is not { } chapter) continue;
+            int n = store.GetInt(Pref.NumberUnlockKey(i), 0);
+            if (chapter.txtnumberRewardAds != null)
+                chapter.txtnumberRewardAds.Value = n.ToString(CultureInfo.InvariantCulture) + "/" + chapter.numberRewardAds.ToString(CultureInfo.InvariantCulture);
+            bool locked = n < chapter.numberRewardAds;
+            chapter.lockChapter?.SetActive(locked);
+            chapter.btnLockChapter?.SetActive(locked);
+            if (chapter.btnPlayChapter != null) chapter.btnPlayChapter.Interactable = !locked;
+        }
+    }
+
+    // ---- settings ----
+
+    public void Btn_Setting()
+    {
+        Click();
+        // A reveal still running would bring the main buttons back over the panel.
+        if (reveal != null) StopCoroutine(reveal);
+        reveal = null;
+        if (Slider != null) Slider.Value = (Pref.GetSensi() - 5f) * 0.25f;
+        Content?.SetActive(false);
+        StartGame?.SetActive(false);
+        LoadGame?.SetActive(false);
+        Setting?.SetActive(false);
+        Quit?.SetActive(false);
+        Setting1?.SetActive(true);
+        checkMusic?.SetActive(Pref.GetMussic());
+        checkSfx?.SetActive(Pref.GetSfx());
+    }
+
+    public void ClosedSetting()
+    {
+        Click();
+        if (reveal != null) StopCoroutine(reveal);
+        reveal = StartCoroutine(Reveal());
+        Setting1?.SetActive(false);
+        if (Slider != null) Pref.SetSensi(Slider.Value * 4f + 5f);
+    }
+
+    public void Btn_SetMussic()
+    {
+        Click();
+        bool on = !Pref.GetMussic();
+        Pref.SetMussic(on);
+        checkMusic?.SetActive(on);
+        CheckMussic = on;
+        if (mussic != null) mussic.Mute = !on;
+    }
+
+    public void Btn_SetSound()
+    {
+        // Clicks before the change: switching off still clicks, switching on is silent.
+        Click();
+        var sfx = AudioManagers.ins?.SfxAu;
+        if (Pref.GetSfx())
+        {
+            if (sfx != null) sfx.Mute = true;
+            Pref.SetSfx(false);
+            checkSfx?.SetActive(false);
+        }
+        else
+        {
+            if (sfx != null) sfx.Mute = false;
+            Pref.SetSfx(true);
+            checkSfx?.SetActive(true);
+        }
+    }
+
+    private IEnumerator<Wait> Reveal()
+    {
+        yield return Wait.Seconds(RevealStep);
+        Content?.SetActive(true);
+        yield return Wait.Seconds(RevealStep);
+        StartGame?.SetActive(true);
+        yield return Wait.Seconds(RevealStep);
+        LoadGame?.SetActive(true);
+        yield return Wait.Seconds(RevealStep);
+        Setting?.SetActive(true);
+        yield return Wait.Seconds(RevealStep);
+        Quit?.SetActive(true);
+        reveal = null;
+    }
+
+    public void QuitGame()
+    {
+        Click();
+        // The host ends its loop when this is set, the same as the window's close button.
+        World.Input.QuitRequested = true;
+    }
+
+    private static void Click()
+    {
+        if (AudioManagers.ins is { } hub) hub.Sfx(hub.Click, 1f);
+    }
+}
