@@ -28,6 +28,8 @@ public partial class UiManager : Behaviour
     public GameObject? paperKt;
     public GameObject? paper;
     public GameObject? TutorialDrone;
+    /// <summary>The interact group that the blood bottle's camera scene hides and shows again.</summary>
+    public GameObject? UiInteract;
 
     private Coroutine? notification;
 
@@ -93,6 +95,15 @@ public partial class UiManager : Behaviour
         if (status) Ui_kimTiem?.SetActive(true);
         Ui_paper?.SetActive(status);
         paperKt?.SetActive(status);
+    }
+
+    public void SetUiKimTiem(bool status) => Ui_kimTiem?.SetActive(status);
+
+    /// <summary>Timed sequence, run by the caller: wait, then show or hide the interact group.</summary>
+    public IEnumerator<Wait> SetInteract(bool status, float time)
+    {
+        yield return Wait.Seconds(time);
+        UiInteract?.SetActive(status);
     }
 
     public void SetTutorialDrone(bool status)
