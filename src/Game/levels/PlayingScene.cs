@@ -107,6 +107,8 @@ public static class PlayingScene
         hub.ProccessRayCast = rig.LookAt;
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
 
+        LabMechanisms.Build(w, gc, hub, maps, rig.Player);
+
         rig.Player.Doors = new OpenDoor?[] { room.Door };
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
 
