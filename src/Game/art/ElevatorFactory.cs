@@ -37,7 +37,7 @@ public static class ElevatorFactory
         }
         Part(world, root, "BeamFront", new Vector3(0f, shaftHeight, d * 0.5f + 0.1f), ElevatorModel.Beam(w + 0.34f), steel, isStatic: true);
         Part(world, root, "BeamBack", new Vector3(0f, shaftHeight, -d * 0.5f - 0.1f), ElevatorModel.Beam(w + 0.34f), steel, isStatic: true);
-        var signal = Part(world, root, "Signal", new Vector3(0f, h + 0.25f, d * 0.5f + 0.2f), ElevatorModel.SignalLamp(), ElevatorModel.Signal(), isStatic: true);
+        var signal = Part(world, root, "Signal", new Vector3(0f, h + rise + 0.12f, d * 0.5f + 0.2f), ElevatorModel.SignalLamp(), ElevatorModel.Signal(), isStatic: true);
         signal.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var cabin = world.CreateObject("ThangMay" + n, root);
