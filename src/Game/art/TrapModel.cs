@@ -11,7 +11,7 @@ namespace Specimen.Game;
 public static class TrapModel
 {
     public const float Size = 2.6f;
-    public const float Height = 3.2f;
+    public const float Height = 3.6f;
     public const float CageHeight = 2.4f;
     public const float DropSeconds = 0.35f;
     public const string CagePath = "Cage";
