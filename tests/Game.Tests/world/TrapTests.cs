@@ -48,7 +48,7 @@ public class TrapTests
                 S.Gc.SfxMeCung = MazeMusic;
             });
             S.T.Frames(1);
-            Blue.animator.SetInteger("status", 2);
+            Blue.animator!.SetInteger("status", 2);
             S.Gc.MapMeCung = true;
             MazeMusic.Play();
             S.Audio.InvokeRepeating(nameof(AudioManagers.Sfx_QuaiKeu), 3.5f, 7f);
