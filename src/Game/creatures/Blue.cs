@@ -12,6 +12,12 @@ public class Blue : Behaviour
     /// <summary>Blue keeps facing the player.</summary>
     public bool StartMap1;
 
+    public Animator? animator;
+    /// <summary>Blue's body; frozen by <see cref="SetRotaion"/>.</summary>
+    public Rigidbody? Rigidbody1;
+    /// <summary>Blue stands inside a trap volume.</summary>
+    public bool InTrap;
+
     protected override void Awake() => instance = this;
 
     /// <summary>The scripted walk to target.</summary>
@@ -20,9 +26,17 @@ public class Blue : Behaviour
         yield break;
     }
 
-    /// <summary>Switches Blue's animation state.</summary>
-    public virtual void SetAniBlue(int status) { }
-
     /// <summary>The maze chase.</summary>
     public virtual void Startmap2() { }
+
+    /// <summary>Switches Blue's animation state.</summary>
+    public virtual void SetAniBlue(int status) => animator?.SetInteger("status", status);
+
+    /// <summary>Freezes the body where it stands: only falling and rolling stay free.</summary>
+    public void SetRotaion()
+    {
+        if (Rigidbody1 != null)
+            Rigidbody1.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
+                | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+    }
 }

@@ -124,6 +124,8 @@ public static class PlayingScene
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
         hud.Wire(gc, rig, hub);
 
+        LabMechanisms.Build(w, gc, hub, maps, rig.Player);
+
         rig.Player.Doors = doors;
         rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
 

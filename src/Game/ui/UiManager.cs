@@ -207,6 +207,13 @@ public partial class UiManager : Behaviour
         Btn_Resume?.SetActive(false);
     }
 
+    /// <summary>Timed sequence, run by the caller: wait, then show or hide the interact group.</summary>
+    public IEnumerator<Wait> SetInteract(bool status, float time)
+    {
+        yield return Wait.Seconds(time);
+        UiInteract?.SetActive(status);
+    }
+
     public void SetTutorialDrone(bool status)
     {
         TutorialDrone?.SetActive(status);
@@ -218,13 +225,6 @@ public partial class UiManager : Behaviour
     {
         if (time > 0f) yield return Wait.Seconds(time);
         Jump?.SetActive(status);
-    }
-
-    /// <summary>Timed sequence, run by the caller: wait, then show or hide <see cref="UiInteract"/>.</summary>
-    public IEnumerator<Wait> SetInteract(bool status, float time)
-    {
-        if (time > 0f) yield return Wait.Seconds(time);
-        UiInteract?.SetActive(status);
     }
 
     /// <summary>
