@@ -133,7 +133,7 @@ public class AudioManagersTests
     private sealed class TurningTurtle : TurtleController
     {
         public int Turns;
-        public void SetRotaion() => Turns++;
+        public override void SetRotaion() => Turns++;
     }
 
     [Theory]
