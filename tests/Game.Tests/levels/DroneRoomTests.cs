@@ -39,6 +39,13 @@ public class DroneRoomTests
         Assert.True(drone.canMove);
         Assert.True(t.World.Input.CursorLocked);
 
+        // The mouse turns the drone's view, not the hidden player's.
+        var playerLook = gc.ProccessPlayer!.SetCamControl!;
+        float playerYaw = playerLook.tempCamTarget.Y;
+        for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetMouse(new Vector2(640, 360), new Vector2(20, 0)));
+        Assert.True(hub.setCamControlDrone!.tempCamTarget.Y > 5f);
+        Assert.Equal(playerYaw, playerLook.tempCamTarget.Y);
+
         // The highest button on the east wall, which the player cannot reach.
         var button = hub.Btn_OpenDoor[2]!;
         drone.Transform.Position = button.Transform.Position - new Vector3(1.5f, 0f, 0f);
