@@ -1,16 +1,29 @@
+using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
 
 /// <summary>
-/// Captures the mouse for looking while the test room is played; Escape lets it go and takes it back.
-/// Stands in until the pause controls own the cursor.
+/// Captures the mouse for looking while its object is active, and releases it when deactivated (pause,
+/// menus); Escape toggles it. The player and the drone's view each carry one, and the cursor is released
+/// only when neither is active, so handing control between them never lets the mouse go.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
-    protected override void OnEnable() => World.Input.CursorLocked = true;
+    private static readonly ConditionalWeakTable<World, StrongBox<int>> Holders = new();
 
-    protected override void OnDisable() => World.Input.CursorLocked = false;
+    protected override void OnEnable()
+    {
+        Holders.GetOrCreateValue(World).Value++;
+        World.Input.CursorLocked = true;
+    }
+
+    protected override void OnDisable()
+    {
+        var held = Holders.GetOrCreateValue(World);
+        held.Value = Math.Max(0, held.Value - 1);
+        if (held.Value == 0) World.Input.CursorLocked = false;
+    }
 
     protected override void Update()
     {

@@ -34,7 +34,8 @@ public static class PlayingScene
         var hub = hubObject.AddComponent<EventUi>();
         var hud = Hud.Build(w);
         PopUpPanel.Build(w, hub);
-        var drone = BuildDrone(w);
+        var drone = DroneRig.Build(w, new Vector3(-7f, 2.4f, -3f), hud.Joystick, hud.TouchField);
+        drone.Camera.AddComponent<CursorCapture>();
         var maps = core.AddComponent<MapManager>();
         core.AddComponent<EffectManagers>();
         core.AddComponent<FireBaseProccess>();
@@ -72,6 +73,7 @@ public static class PlayingScene
         var chapter1 = Chapter1.Build(w, mapRoots[0]!.Transform);
         for (int i = 1; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
+        CannonCorner.Build(w, w.CreateObject("CannonProps").Transform);
 
         // Checkpoints and drone teleport points: the chapters' own, the stand-in room's for the rest.
         var points = w.CreateObject("PointSaves");
@@ -110,7 +112,13 @@ public static class PlayingScene
         gc.Map = mapRoots;
         chapter1.EndZone.ProccessPlayer = rig.Player;
 
-        hub.DronePl = drone.Transform;
+        hub.DronePl = drone.Root.Transform;
+        hub.drone = drone.Flight;
+        hub.camDr = drone.Camera;
+        hub.setCamControlDrone = drone.Look;
+        hub.camFiter = drone.NightVision;
+        hub.camFiter2 = drone.OldTv;
+        drone.Contact.player = rig.Player;
         hub.Pos = pos;
         hub.openDoors = doors;
         hub.Btn_OpenDoor = buttons;
@@ -143,23 +151,5 @@ public static class PlayingScene
         save.OpenDoors = doors;
         save.DieuKhien = rig.HeldRemote;
         save.CardKey = room.Card;
-    }
-
-    private static GameObject BuildDrone(World w)
-    {
-        var drone = w.CreateObject("Drone");
-        drone.Transform.Position = new Vector3(-7f, 2.4f, -3f);
-        var model = w.CreateObject("DroneModel", drone);
-        var body = model.AddComponent<MeshRenderer>();
-        body.Mesh = MeshBuilder.BevelledBox(new Vector3(0.6f, 0.16f, 0.6f), 0.05f);
-        body.Material = RoomArt.Lit(new Color(0.2f, 0.22f, 0.26f), emission: new Color(0.05f, 0.25f, 0.4f));
-        var eye = w.CreateObject("DroneEye", model);
-        eye.Transform.LocalPosition = new Vector3(0f, 0f, 0.31f);
-        var eyeRenderer = eye.AddComponent<MeshRenderer>();
-        eyeRenderer.Mesh = MeshBuilder.Sphere(0.06f);
-        eyeRenderer.Material = RoomArt.Glow(new Color(0.3f, 0.9f, 1f));
-        var ani = model.AddComponent<SetAniDrone>();
-        ani.Animator = model.AddComponent<Animator>();
-        return drone;
     }
 }

@@ -59,6 +59,8 @@ public class ThangMay : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ConstTag.Player_Tag)) CheckPlayer = false;
+        // Hiding the player while the drone flies is not leaving the cabin: the drone must still be
+        // able to send the elevator the player waits in.
+        if (other.CompareTag(ConstTag.Player_Tag) && other.GameObject.ActiveInHierarchy) CheckPlayer = false;
     }
 }

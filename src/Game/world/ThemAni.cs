@@ -2,8 +2,18 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>An animated prop. Minimal for now: the animation comes with the props.</summary>
+/// <summary>A prop with one animation, played when a scripted moment asks for it.</summary>
 public class ThemAni : Behaviour
 {
-    public virtual void SetAniThem() { }
+    public Animator? animator;
+
+    public virtual void SetAniThem()
+    {
+        if (animator == null)
+        {
+            LevelError.Report(World, Name, "animator to be set");
+            return;
+        }
+        animator.SetInteger(ConsName.Ani_Status, 1);
+    }
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Specimen.Engine;
+
+namespace Specimen.Game.Tests;
+
+public class DroneRoomTests
+{
+    private static (TestWorld t, GameController gc) Unlocked()
+    {
+        var t = new TestWorld();
+        GameSetup.RegisterScenes(t.World);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
+        t.Frames(5);
+        var gc = GameController.instance!;
+        gc.SetDieuKhien(true);
+        gc.SetPin(true, 0);
+        gc.SetPin(true, 1);
+        t.Frames(2);
+        return (t, gc);
+    }
+
+    private static void Press(TestWorld t, Key key)
+    {
+        t.Runner.Step(input => input.SetKey(key, true));
+        t.Runner.Step(input => input.SetKey(key, false));
+    }
+
+    [Fact]
+    public void Q_flies_the_drone_to_the_button_out_of_reach_and_back_with_the_mouse_kept_captured()
+    {
+        var (t, gc) = Unlocked();
+        var hub = EventUi.instance!;
+        var drone = hub.drone!;
+        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
+        Assert.Equal("Hover", SetAniDrone.instance!.Animator!.CurrentStateName);
+
+        Press(t, Key.Q);
+        Assert.False(gc.CheckPlayer);
+        Assert.True(drone.canMove);
+        Assert.True(t.World.Input.CursorLocked);
+
+        // The mouse turns the drone's view, not the hidden player's.
+        var playerLook = gc.ProccessPlayer!.SetCamControl!;
+        float playerYaw = playerLook.tempCamTarget.Y;
+        for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetMouse(new Vector2(640, 360), new Vector2(20, 0)));
+        Assert.True(hub.setCamControlDrone!.tempCamTarget.Y > 5f);
+        Assert.Equal(playerYaw, playerLook.tempCamTarget.Y);
+
+        // The button in the sealed booth of the lab corridor, which the player cannot reach.
+        var button = hub.Btn_OpenDoor[0]!;
+        drone.Transform.Position = button.Transform.Position - new Vector3(1.5f, 0f, 0f);
+        hub.setCamControlDrone!.tempCamTarget = new Vector2(0f, 90f);
+        for (int i = 0; i < 50 && !button.Open; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        t.Runner.Step(input => input.SetKey(Key.W, false));
+        Assert.True(button.Open);
+        t.Frames(3);
+        Assert.Equal(1, button.OpenDoor!.animator!.GetInteger("status"));
+
+        Press(t, Key.Q);
+        Assert.True(gc.CheckPlayer);
+        Assert.False(drone.canMove);
+        Assert.True(t.World.Input.CursorLocked);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_drone_sets_the_room_trolley_rolling()
+    {
+        var (t, _) = Unlocked();
+        var hub = EventUi.instance!;
+        Press(t, Key.Q);
+        var trolley = t.World.Find("Tn1")!;
+        var train = trolley.GetComponent<Train>()!;
+        var start = trolley.Transform.Position;
+        // Behind the trolley at the west end of its rails, facing east along them.
+        hub.drone!.Transform.Position = start + new Vector3(-2.5f, 0.6f, 0f);
+        hub.setCamControlDrone!.tempCamTarget = new Vector2(0f, 90f);
+        for (int i = 0; i < 60 && !train.sm!.IsPlaying; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        t.Runner.Step(input => input.SetKey(Key.W, false));
+
+        Assert.True(train.sm!.IsPlaying);
+        Assert.Equal(ConstTag.none, trolley.Tag);
+        t.Seconds(2f);
+        Assert.True(Vector3.Distance(start, trolley.Transform.Position) > 1f);
+        Assert.Empty(t.Errors);
+    }
+}
