@@ -61,6 +61,7 @@ public static class PlayingScene
         maps.map3 = mapRoots[2]!.AddComponent<Map3>();
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
         for (int i = 0; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
+        DinosaurPen.Build(w, mapRoots[0]!.Transform, rig.Player);
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
 
         // Checkpoints and drone teleport points, all in the lab until the other chapters exist.
