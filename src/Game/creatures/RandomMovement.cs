@@ -55,7 +55,8 @@ public class RandomMovement : Behaviour
         {
             proccessKL?.SetAni(0);
             checkDistance = false;
-            StartCoroutine(RunContinue());
+            // A delayed call by name: pooled by the engine, so a rest allocates nothing.
+            Invoke(nameof(RunContinue), RestSeconds);
         }
         if (checkRun && RandomPoint(centrePoint.Position, range, out var target))
         {
@@ -80,9 +81,6 @@ public class RandomMovement : Behaviour
         return false;
     }
 
-    private IEnumerator<Wait> RunContinue()
-    {
-        yield return Wait.Seconds(RestSeconds);
-        checkRun = true;
-    }
+    /// <summary>The end of a rest: a new point may be drawn.</summary>
+    private void RunContinue() => checkRun = true;
 }
