@@ -15,7 +15,9 @@ public class AiEnemy : Behaviour
     /// <summary>The chase switch; owners also set it directly.</summary>
     public bool CheckMap2;
 
-    protected override void Start() => CheckMap2 = false;
+    // Idle from creation rather than from the first frame: an owner that switches a disabled chaser on
+    // and sets the switch in the same call must not have the switch cleared when the chaser starts.
+    protected override void Awake() => CheckMap2 = false;
 
     protected override void Update()
     {

@@ -14,7 +14,7 @@ internal static class DinosaurPen
     public static readonly Vector3 Centre = new(-2.4f, 0f, -0.3f);
     public const float Half = 1.7f;
     public const float FenceHeight = 0.7f;
-    public const float WanderRange = 1.3f;
+    public const float WanderRange = 1f;
     public const int Dinosaurs = 3;
 
     public static PenParts Build(World w, Transform map, ProccessPlayer player)
@@ -28,13 +28,15 @@ internal static class DinosaurPen
 
         var pen = w.CreateObject("DinosaurPen", map);
         pen.Transform.Position = Centre;
-        var centre = w.CreateObject("WanderCentre", pen);
         Fence(w, pen);
 
         var dinosaurs = new ProccessKhungLong[Dinosaurs];
         for (int i = 0; i < Dinosaurs; i++)
         {
+            // Each roams its own part of the pen, so they do not bunch up.
             var at = new Vector3(-0.8f + 0.8f * i, 0f, i % 2 == 0 ? -0.6f : 0.6f);
+            var centre = w.CreateObject("WanderCentre" + i, pen);
+            centre.Transform.LocalPosition = at;
             var d = DinosaurFactory.CreateSmall(w, pen.Transform, ConsName.Dinosaur + (i + 1), at, centre.Transform, WanderRange, look: i);
             d.Tag = ConstTag.none;
             dinosaurs[i] = d;

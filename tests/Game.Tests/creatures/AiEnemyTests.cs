@@ -12,7 +12,7 @@ public class AiEnemyTests
         public NavMeshAgent Agent = null!;
         public Transform Player = null!;
 
-        public Scene()
+        public Scene(bool chaserEnabled = true)
         {
             T.Build(w =>
             {
@@ -23,6 +23,7 @@ public class AiEnemyTests
                 Chase = Agent.GameObject.AddComponent<AiEnemy>();
                 Chase.agent = Agent;
                 Chase.player = Player;
+                Chase.Enabled = chaserEnabled;
             });
             T.Frames(1);
         }
@@ -54,6 +55,20 @@ public class AiEnemyTests
         Assert.True(s.Agent.HasPath);
         Assert.Equal(s.Player.Position.X, s.Agent.Destination.X, 1);
         s.T.Seconds(1f);
+        Assert.True(s.X > -5f, $"moved to {s.X}");
+    }
+
+    [Fact]
+    public void A_chaser_switched_on_in_the_same_call_that_enables_it_chases()
+    {
+        var s = new Scene(chaserEnabled: false);
+        // As Blue's sequences do: enable the agent and the chaser, then set the switch.
+        s.Agent.Enabled = true;
+        s.Chase.Enabled = true;
+        s.Chase.CheckMap2 = true;
+        s.T.Seconds(1f);
+
+        Assert.True(s.Chase.CheckMap2);
         Assert.True(s.X > -5f, $"moved to {s.X}");
     }
 
