@@ -226,6 +226,10 @@ public sealed class NavMeshAgent : Behaviour
         if (UpdatePosition) Transform.Position = pos + new Vector3(0f, BaseOffset, 0f);
         if (UpdateRotation && heading.X * heading.X + heading.Z * heading.Z > 1e-8f) Turn(heading, dt);
         UpdateRemaining(pos);
+        // The agent halts once it is within a hair of its stopping distance; report that as reached, so
+        // "remaining <= stopping" holds on arrival instead of missing by a rounding error for ever.
+        float stop = MathF.Max(0f, StoppingDistance);
+        if (RemainingDistance - stop <= 1e-4f) RemainingDistance = MathF.Min(RemainingDistance, stop);
     }
 
     private void Turn(Vector3 heading, float dt)

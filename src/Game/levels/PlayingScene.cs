@@ -72,6 +72,7 @@ public static class PlayingScene
         mapRoots[0]!.Transform.Position = Chapter1Origin;
         var chapter1 = Chapter1.Build(w, mapRoots[0]!.Transform);
         for (int i = 1; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
+        DinosaurPen.Build(w, mapRoots[1]!.Transform, rig.Player);
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
         CannonCorner.Build(w, w.CreateObject("CannonProps").Transform);
 

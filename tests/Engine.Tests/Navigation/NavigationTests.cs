@@ -84,6 +84,23 @@ public class NavigationTests
         Assert.Equal(0f, agent.Velocity.Length(), 3);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(0.1f, 0.58f, 1.01f)]
+    [InlineData(0.1f, 3f, -2f)]
+    [InlineData(0.5f, -4.3f, 0.7f)]
+    public void An_agent_that_has_halted_reads_as_arrived(float stopping, float x, float z)
+    {
+        var (t, _) = Room(wall: false);
+        var agent = Agent(t, new Vector3(0f, 0f, 0f), stopping);
+        agent.SetDestination(new Vector3(x, 0f, z));
+        t.Runner.Seconds(4f);
+
+        Assert.Equal(0f, agent.Velocity.Length(), 4);
+        // The usual arrival test of a caller; a rounding error above the stopping distance would fail it for ever.
+        Assert.True(agent.RemainingDistance <= agent.StoppingDistance, $"remaining {agent.RemainingDistance:R}");
+    }
+
     [Fact]
     public void Stop_flag_halts_on_the_spot_and_clearing_it_resumes()
     {

@@ -131,7 +131,7 @@ public class GiftTests
         for (int i = 0; i < bins.Length; i++)
         {
             bins[i].IsClosed = closed[i] == '1';
-            bins[i].animator = bins[i].GameObject.AddComponent<Animator>();
+            bins[i].Animator = bins[i].GameObject.AddComponent<Animator>();
         }
         s.Map1.Bins = bins;
 
@@ -146,7 +146,7 @@ public class GiftTests
         for (int i = 0; i < bins.Length; i++)
         {
             bool closedNow = closed[i] == '0' && closedAfter[i] == '1';
-            Assert.Equal(closedNow ? 1 : 0, bins[i].animator!.GetInteger(ConsName.Ani_Status));
+            Assert.Equal(closedNow ? 1 : 0, bins[i].Animator!.GetInteger(ConsName.Ani_Status));
             Assert.Equal(closedNow ? ConstTag.none : ConstTag.DungCu, bins[i].Tag);
         }
     }
