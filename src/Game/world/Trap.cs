@@ -10,4 +10,7 @@ public class Trap : Behaviour
 
     /// <summary>The switch is pressed.</summary>
     public virtual void SetTrap() { }
+
+    /// <summary>Blue has walked into the trap's volume.</summary>
+    public virtual void SetTrapOpen() { }
 }
