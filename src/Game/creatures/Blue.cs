@@ -41,6 +41,7 @@ public class Blue : Behaviour
     public AudioSource? auBot;
 
     private Action? _armAndChase;
+    private readonly List<Collider> _trapContacts = new();
 
     protected override void Awake() => instance = this;
 
@@ -168,15 +169,21 @@ public class Blue : Behaviour
         if (Rigidbody1 != null) Rigidbody1.Constraints = TrappedConstraints;
     }
 
+    // Every collider of Blue's body reports the trap volumes it touches (the attack volume too), so
+    // each contact is counted: the trap is asked once per volume entered and InTrap clears only when
+    // Blue has left them all.
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(ConstTag.trap)) return;
         InTrap = true;
-        trap?.SetTrapOpen();
+        bool first = !_trapContacts.Contains(other);
+        _trapContacts.Add(other);
+        if (first) trap?.SetTrapOpen();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ConstTag.trap)) InTrap = false;
+        if (!_trapContacts.Remove(other)) return;
+        if (_trapContacts.Count == 0) InTrap = false;
     }
 }
