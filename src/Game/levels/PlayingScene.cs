@@ -62,6 +62,7 @@ public static class PlayingScene
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
         for (int i = 0; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
+        ColourCorner.Build(w, w.CreateObject("ColourProps").Transform, gc, maps.map3, rig);
 
         // Checkpoints and drone teleport points, all in the lab until the other chapters exist.
         var points = w.CreateObject("PointSaves");
