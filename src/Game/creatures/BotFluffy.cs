@@ -56,6 +56,8 @@ public class BotFluffy : Behaviour
 
     private void Destroyed()
     {
+        // A wake still under way stops with the body: its steps would start sequences on a hidden object.
+        World.Tweens.Kill(this);
         TayBot?.SetActive(true);
         EffectManagers.Instance?.NoEffect?.SetActive(true);
         GameObject.SetActive(false);

@@ -149,4 +149,20 @@ public class BotFluffyTests
         Assert.Equal(awake, f.Fluffy.SetStart);
         Assert.Empty(f.S.T.Errors);
     }
+
+    [Fact]
+    public void A_ball_that_lands_while_Fluffy_is_waking_cuts_the_wake_short_cleanly()
+    {
+        var f = new Scene();
+        f.PlayerComes();
+        f.S.T.Seconds(0.3f);
+        float weight = f.Weight;
+        f.BallHits();
+        f.S.T.Seconds(2f);
+
+        Assert.False(f.Fluffy.GameObject.ActiveSelf);
+        Assert.InRange(f.Weight, 0.1f, weight);
+        Assert.Equal(0, f.Status);
+        Assert.Empty(f.S.T.Errors);
+    }
 }
