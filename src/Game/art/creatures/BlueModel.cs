@@ -36,57 +36,57 @@ public static class BlueModel
     /// <summary>Builds Blue's body under parent; the returned animator is its root.</summary>
     public static Animator Build(World w, GameObject parent)
     {
-        var hide = CreatureParts.Skin(Color.White, Texture.Stripes(64, Hide, Color.Lerp(Hide, Belly, 0.35f), 6, vertical: true).Grime(0.25f, 4), 0.35f);
-        var belly = CreatureParts.Skin(Belly, sheen: 0.15f);
-        var crest = CreatureParts.Glow(Crest);
-        var claw = CreatureParts.Skin(Claw, sheen: 0.5f);
-        var mouth = CreatureParts.Glow(new Color(0.35f, 0.04f, 0.08f));
+        var hide = CreaturePieces.Skin(Color.White, Texture.Stripes(64, Hide, Color.Lerp(Hide, Belly, 0.35f), 6, vertical: true).Grime(0.25f, 4), 0.35f);
+        var belly = CreaturePieces.Skin(Belly, sheen: 0.15f);
+        var crest = CreaturePieces.Glow(Crest);
+        var claw = CreaturePieces.Skin(Claw, sheen: 0.5f);
+        var mouth = CreaturePieces.Glow(new Color(0.35f, 0.04f, 0.08f));
 
-        var root = CreatureParts.Joint(w, parent, "BlueModel", Vector3.Zero);
-        var rig = CreatureParts.Joint(w, root, Rig, Vector3.Zero);
-        var hips = CreatureParts.Joint(w, rig, "Hips", new Vector3(0f, HipHeight, 0f));
+        var root = CreaturePieces.Joint(w, parent, "BlueModel", Vector3.Zero);
+        var rig = CreaturePieces.Joint(w, root, Rig, Vector3.Zero);
+        var hips = CreaturePieces.Joint(w, rig, "Hips", new Vector3(0f, HipHeight, 0f));
 
         // Torso lying along z, chest raised a little; belly plate under it.
-        CreatureParts.Piece(w, hips, "Torso", new Vector3(0f, 0.14f, 0.3f), MeshBuilder.Capsule(0.3f, 1.35f, 14, 5), hide, new Vector3(75f, 0f, 0f));
-        CreatureParts.Piece(w, hips, "Belly", new Vector3(0f, 0.0f, 0.35f), MeshBuilder.Capsule(0.22f, 1.0f, 12, 4), belly, new Vector3(75f, 0f, 0f));
+        CreaturePieces.Piece(w, hips, "Torso", new Vector3(0f, 0.14f, 0.3f), MeshBuilder.Capsule(0.3f, 1.35f, 14, 5), hide, new Vector3(75f, 0f, 0f));
+        CreaturePieces.Piece(w, hips, "Belly", new Vector3(0f, 0.0f, 0.35f), MeshBuilder.Capsule(0.22f, 1.0f, 12, 4), belly, new Vector3(75f, 0f, 0f));
         for (int i = 0; i < 5; i++)
-            CreatureParts.Piece(w, hips, "Crest" + i, new Vector3(0f, 0.47f - i * 0.03f, 0.65f - i * 0.28f),
+            CreaturePieces.Piece(w, hips, "Crest" + i, new Vector3(0f, 0.47f - i * 0.03f, 0.65f - i * 0.28f),
                 MeshBuilder.BevelledBox(new Vector3(0.05f, 0.16f - i * 0.015f, 0.16f), 0.015f), crest, new Vector3(-20f, 0f, 0f));
 
-        var neck = CreatureParts.Joint(w, hips, "Neck", new Vector3(0f, 0.3f, 0.85f), new Vector3(NeckRest, 0f, 0f));
-        CreatureParts.Piece(w, neck, "NeckMesh", new Vector3(0f, 0.22f, 0f), MeshBuilder.Capsule(0.15f, 0.62f, 10, 4), hide);
-        var head = CreatureParts.Joint(w, neck, "Head", new Vector3(0f, 0.5f, 0f), new Vector3(-NeckRest, 0f, 0f));
-        CreatureParts.Piece(w, head, "Skull", new Vector3(0f, 0.02f, 0.12f), MeshBuilder.BevelledBox(new Vector3(0.32f, 0.26f, 0.42f), 0.07f), hide);
-        CreatureParts.Piece(w, head, "Snout", new Vector3(0f, -0.02f, 0.42f), MeshBuilder.BevelledBox(new Vector3(0.22f, 0.16f, 0.3f), 0.05f), hide);
-        CreatureParts.Piece(w, head, "Mouth", new Vector3(0f, -0.09f, 0.3f), MeshBuilder.Box(new Vector3(0.19f, 0.04f, 0.42f)), mouth);
-        CreatureParts.Piece(w, head, "BrowL", new Vector3(0.13f, 0.14f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.08f, 0.04f, 0.18f), 0.015f), crest, new Vector3(0f, -12f, -18f));
-        CreatureParts.Piece(w, head, "BrowR", new Vector3(-0.13f, 0.14f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.08f, 0.04f, 0.18f), 0.015f), crest, new Vector3(0f, 12f, 18f));
-        CreatureParts.Eye(w, head, "EyeL", new Vector3(0.15f, 0.07f, 0.22f), 0.055f, Amber);
-        CreatureParts.Eye(w, head, "EyeR", new Vector3(-0.15f, 0.07f, 0.22f), 0.055f, Amber);
-        var jaw = CreatureParts.Joint(w, head, "Jaw", new Vector3(0f, -0.1f, 0.02f));
-        CreatureParts.Piece(w, jaw, "JawMesh", new Vector3(0f, -0.03f, 0.26f), MeshBuilder.BevelledBox(new Vector3(0.2f, 0.07f, 0.48f), 0.03f), belly);
+        var neck = CreaturePieces.Joint(w, hips, "Neck", new Vector3(0f, 0.3f, 0.85f), new Vector3(NeckRest, 0f, 0f));
+        CreaturePieces.Piece(w, neck, "NeckMesh", new Vector3(0f, 0.22f, 0f), MeshBuilder.Capsule(0.15f, 0.62f, 10, 4), hide);
+        var head = CreaturePieces.Joint(w, neck, "Head", new Vector3(0f, 0.5f, 0f), new Vector3(-NeckRest, 0f, 0f));
+        CreaturePieces.Piece(w, head, "Skull", new Vector3(0f, 0.02f, 0.12f), MeshBuilder.BevelledBox(new Vector3(0.32f, 0.26f, 0.42f), 0.07f), hide);
+        CreaturePieces.Piece(w, head, "Snout", new Vector3(0f, -0.02f, 0.42f), MeshBuilder.BevelledBox(new Vector3(0.22f, 0.16f, 0.3f), 0.05f), hide);
+        CreaturePieces.Piece(w, head, "Mouth", new Vector3(0f, -0.09f, 0.3f), MeshBuilder.Box(new Vector3(0.19f, 0.04f, 0.42f)), mouth);
+        CreaturePieces.Piece(w, head, "BrowL", new Vector3(0.13f, 0.14f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.08f, 0.04f, 0.18f), 0.015f), crest, new Vector3(0f, -12f, -18f));
+        CreaturePieces.Piece(w, head, "BrowR", new Vector3(-0.13f, 0.14f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.08f, 0.04f, 0.18f), 0.015f), crest, new Vector3(0f, 12f, 18f));
+        CreaturePieces.Eye(w, head, "EyeL", new Vector3(0.15f, 0.07f, 0.22f), 0.055f, Amber);
+        CreaturePieces.Eye(w, head, "EyeR", new Vector3(-0.15f, 0.07f, 0.22f), 0.055f, Amber);
+        var jaw = CreaturePieces.Joint(w, head, "Jaw", new Vector3(0f, -0.1f, 0.02f));
+        CreaturePieces.Piece(w, jaw, "JawMesh", new Vector3(0f, -0.03f, 0.26f), MeshBuilder.BevelledBox(new Vector3(0.2f, 0.07f, 0.48f), 0.03f), belly);
         for (int i = 0; i < 4; i++)
         {
             float z = 0.18f + i * 0.1f;
-            CreatureParts.Piece(w, jaw, "ToothL" + i, new Vector3(0.08f, 0.03f, z), MeshBuilder.Box(new Vector3(0.025f, 0.06f, 0.025f)), claw);
-            CreatureParts.Piece(w, jaw, "ToothR" + i, new Vector3(-0.08f, 0.03f, z), MeshBuilder.Box(new Vector3(0.025f, 0.06f, 0.025f)), claw);
+            CreaturePieces.Piece(w, jaw, "ToothL" + i, new Vector3(0.08f, 0.03f, z), MeshBuilder.Box(new Vector3(0.025f, 0.06f, 0.025f)), claw);
+            CreaturePieces.Piece(w, jaw, "ToothR" + i, new Vector3(-0.08f, 0.03f, z), MeshBuilder.Box(new Vector3(0.025f, 0.06f, 0.025f)), claw);
         }
 
-        var tail = CreatureParts.Joint(w, hips, "Tail", new Vector3(0f, 0.12f, -0.35f));
-        CreatureParts.Piece(w, tail, "TailMesh", new Vector3(0f, 0f, -0.45f), MeshBuilder.Capsule(0.17f, 1.0f, 10, 4), hide, new Vector3(95f, 0f, 0f));
-        var tip = CreatureParts.Joint(w, tail, "TailTip", new Vector3(0f, -0.05f, -0.9f));
-        CreatureParts.Piece(w, tip, "TipMesh", new Vector3(0f, 0f, -0.4f), MeshBuilder.Capsule(0.09f, 0.9f, 8, 3), hide, new Vector3(92f, 0f, 0f));
-        CreatureParts.Piece(w, tip, "TipCrest", new Vector3(0f, 0.1f, -0.3f), MeshBuilder.BevelledBox(new Vector3(0.04f, 0.1f, 0.3f), 0.01f), crest);
+        var tail = CreaturePieces.Joint(w, hips, "Tail", new Vector3(0f, 0.12f, -0.35f));
+        CreaturePieces.Piece(w, tail, "TailMesh", new Vector3(0f, 0f, -0.45f), MeshBuilder.Capsule(0.17f, 1.0f, 10, 4), hide, new Vector3(95f, 0f, 0f));
+        var tip = CreaturePieces.Joint(w, tail, "TailTip", new Vector3(0f, -0.05f, -0.9f));
+        CreaturePieces.Piece(w, tip, "TipMesh", new Vector3(0f, 0f, -0.4f), MeshBuilder.Capsule(0.09f, 0.9f, 8, 3), hide, new Vector3(92f, 0f, 0f));
+        CreaturePieces.Piece(w, tip, "TipCrest", new Vector3(0f, 0.1f, -0.3f), MeshBuilder.BevelledBox(new Vector3(0.04f, 0.1f, 0.3f), 0.01f), crest);
 
         foreach (var (name, side) in new[] { ("LegL", 1f), ("LegR", -1f) })
         {
-            var leg = CreatureParts.Limb(w, hips, name, new Vector3(side * 0.2f, 0f, 0f), 0.5f, 0.13f, hide);
-            var shin = CreatureParts.Limb(w, leg, "Shin", new Vector3(0f, -0.5f, 0f), 0.45f, 0.08f, hide);
-            CreatureParts.Piece(w, shin, "Foot", new Vector3(0f, -0.5f, 0.1f), MeshBuilder.BevelledBox(new Vector3(0.16f, 0.07f, 0.3f), 0.025f), hide);
-            CreatureParts.Piece(w, shin, "Claw", new Vector3(0f, -0.48f, 0.28f), MeshBuilder.Box(new Vector3(0.05f, 0.05f, 0.12f)), claw, new Vector3(30f, 0f, 0f));
+            var leg = CreaturePieces.Limb(w, hips, name, new Vector3(side * 0.2f, 0f, 0f), 0.5f, 0.13f, hide);
+            var shin = CreaturePieces.Limb(w, leg, "Shin", new Vector3(0f, -0.5f, 0f), 0.45f, 0.08f, hide);
+            CreaturePieces.Piece(w, shin, "Foot", new Vector3(0f, -0.5f, 0.1f), MeshBuilder.BevelledBox(new Vector3(0.16f, 0.07f, 0.3f), 0.025f), hide);
+            CreaturePieces.Piece(w, shin, "Claw", new Vector3(0f, -0.48f, 0.28f), MeshBuilder.Box(new Vector3(0.05f, 0.05f, 0.12f)), claw, new Vector3(30f, 0f, 0f));
 
-            var arm = CreatureParts.Limb(w, hips, side > 0 ? "ArmL" : "ArmR", new Vector3(side * 0.2f, 0.12f, 0.75f), 0.32f, 0.06f, hide);
-            CreatureParts.Piece(w, arm, "Hand", new Vector3(0f, -0.36f, 0.05f), MeshBuilder.Box(new Vector3(0.06f, 0.06f, 0.12f)), claw, new Vector3(40f, 0f, 0f));
+            var arm = CreaturePieces.Limb(w, hips, side > 0 ? "ArmL" : "ArmR", new Vector3(side * 0.2f, 0.12f, 0.75f), 0.32f, 0.06f, hide);
+            CreaturePieces.Piece(w, arm, "Hand", new Vector3(0f, -0.36f, 0.05f), MeshBuilder.Box(new Vector3(0.06f, 0.06f, 0.12f)), claw, new Vector3(40f, 0f, 0f));
         }
 
         var animator = root.AddComponent<Animator>();

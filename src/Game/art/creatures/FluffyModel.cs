@@ -28,45 +28,45 @@ public static class FluffyModel
     /// <summary>Fluffy's body and head under parent: the animator at the root and the body's renderer (blend shape 0 asleep, at full weight).</summary>
     public static (Animator Animator, MeshRenderer Body) Build(World w, GameObject parent)
     {
-        var fur = CreatureParts.Skin(Color.White, Texture.Noise(64, Fur, FurDark, 14, 5).Grime(0.3f, 9), 0.05f);
-        var dark = CreatureParts.Skin(FurDark, sheen: 0.05f);
-        var nose = CreatureParts.Skin(new Color(0.08f, 0.05f, 0.05f), sheen: 0.8f);
-        var mouth = CreatureParts.Glow(new Color(0.4f, 0.05f, 0.07f));
-        var tooth = CreatureParts.Skin(new Color(0.95f, 0.93f, 0.85f), sheen: 0.5f);
+        var fur = CreaturePieces.Skin(Color.White, Texture.Noise(64, Fur, FurDark, 14, 5).Grime(0.3f, 9), 0.05f);
+        var dark = CreaturePieces.Skin(FurDark, sheen: 0.05f);
+        var nose = CreaturePieces.Skin(new Color(0.08f, 0.05f, 0.05f), sheen: 0.8f);
+        var mouth = CreaturePieces.Glow(new Color(0.4f, 0.05f, 0.07f));
+        var tooth = CreaturePieces.Skin(new Color(0.95f, 0.93f, 0.85f), sheen: 0.5f);
 
-        var root = CreatureParts.Joint(w, parent, "FluffyModel", Vector3.Zero);
-        var rig = CreatureParts.Joint(w, root, Rig, Vector3.Zero);
-        var body = CreatureParts.Piece(w, rig, "Body", new Vector3(0f, 1.15f, 0f), Body(), fur, scale: new Vector3(1.25f, 1f, 1.4f));
+        var root = CreaturePieces.Joint(w, parent, "FluffyModel", Vector3.Zero);
+        var rig = CreaturePieces.Joint(w, root, Rig, Vector3.Zero);
+        var body = CreaturePieces.Piece(w, rig, "Body", new Vector3(0f, 1.15f, 0f), Body(), fur, scale: new Vector3(1.25f, 1f, 1.4f));
         var renderer = body.GetComponent<MeshRenderer>()!;
         // Tufts on the back break up the round outline.
         for (int i = 0; i < 6; i++)
         {
             float a = i / 6f * MathF.PI * 2f;
-            CreatureParts.Piece(w, rig, "Tuft" + i, new Vector3(MathF.Cos(a) * 0.85f, 1.9f + 0.1f * MathF.Sin(a * 2f), MathF.Sin(a) * 0.9f - 0.2f),
+            CreaturePieces.Piece(w, rig, "Tuft" + i, new Vector3(MathF.Cos(a) * 0.85f, 1.9f + 0.1f * MathF.Sin(a * 2f), MathF.Sin(a) * 0.9f - 0.2f),
                 MeshBuilder.Sphere(0.35f, 8, 6), dark, scale: new Vector3(1f, 0.6f, 1f));
         }
         foreach (var (x, z) in new[] { (0.7f, 0.8f), (-0.7f, 0.8f), (0.75f, -0.8f), (-0.75f, -0.8f) })
-            CreatureParts.Piece(w, rig, "Leg", new Vector3(x, 0.4f, z), MeshBuilder.Cylinder(0.28f, 0.8f, 10), dark);
+            CreaturePieces.Piece(w, rig, "Leg", new Vector3(x, 0.4f, z), MeshBuilder.Cylinder(0.28f, 0.8f, 10), dark);
 
-        var head = CreatureParts.Joint(w, rig, "Head", HeadAt);
-        CreatureParts.Piece(w, head, "Skull", Vector3.Zero, MeshBuilder.Sphere(0.6f, 14, 10), fur, scale: new Vector3(1.15f, 0.95f, 1f));
-        CreatureParts.Piece(w, head, "Muzzle", new Vector3(0f, -0.12f, 0.5f), MeshBuilder.BevelledBox(new Vector3(0.55f, 0.35f, 0.45f), 0.12f), dark);
-        CreatureParts.Piece(w, head, "Nose", new Vector3(0f, 0.02f, 0.75f), MeshBuilder.Sphere(0.1f, 10, 6), nose, scale: new Vector3(1.4f, 1f, 1f));
-        CreatureParts.Piece(w, head, "Mouth", new Vector3(0f, -0.27f, 0.55f), MeshBuilder.Box(new Vector3(0.45f, 0.06f, 0.35f)), mouth);
-        var jaw = CreatureParts.Joint(w, head, "Jaw", new Vector3(0f, -0.3f, 0.3f));
-        CreatureParts.Piece(w, jaw, "JawMesh", new Vector3(0f, -0.04f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.5f, 0.12f, 0.42f), 0.05f), dark);
+        var head = CreaturePieces.Joint(w, rig, "Head", HeadAt);
+        CreaturePieces.Piece(w, head, "Skull", Vector3.Zero, MeshBuilder.Sphere(0.6f, 14, 10), fur, scale: new Vector3(1.15f, 0.95f, 1f));
+        CreaturePieces.Piece(w, head, "Muzzle", new Vector3(0f, -0.12f, 0.5f), MeshBuilder.BevelledBox(new Vector3(0.55f, 0.35f, 0.45f), 0.12f), dark);
+        CreaturePieces.Piece(w, head, "Nose", new Vector3(0f, 0.02f, 0.75f), MeshBuilder.Sphere(0.1f, 10, 6), nose, scale: new Vector3(1.4f, 1f, 1f));
+        CreaturePieces.Piece(w, head, "Mouth", new Vector3(0f, -0.27f, 0.55f), MeshBuilder.Box(new Vector3(0.45f, 0.06f, 0.35f)), mouth);
+        var jaw = CreaturePieces.Joint(w, head, "Jaw", new Vector3(0f, -0.3f, 0.3f));
+        CreaturePieces.Piece(w, jaw, "JawMesh", new Vector3(0f, -0.04f, 0.2f), MeshBuilder.BevelledBox(new Vector3(0.5f, 0.12f, 0.42f), 0.05f), dark);
         for (int i = 0; i < 3; i++)
         {
             float x = -0.15f + i * 0.15f;
-            CreatureParts.Piece(w, jaw, "Tooth" + i, new Vector3(x, 0.06f, 0.36f), MeshBuilder.Box(new Vector3(0.05f, 0.1f, 0.04f)), tooth);
+            CreaturePieces.Piece(w, jaw, "Tooth" + i, new Vector3(x, 0.06f, 0.36f), MeshBuilder.Box(new Vector3(0.05f, 0.1f, 0.04f)), tooth);
         }
         foreach (var (name, side) in new[] { ("L", 1f), ("R", -1f) })
         {
-            CreatureParts.Eye(w, head, "Eye" + name, new Vector3(side * 0.3f, 0.18f, 0.45f), 0.1f, Iris);
+            CreaturePieces.Eye(w, head, "Eye" + name, new Vector3(side * 0.3f, 0.18f, 0.45f), 0.1f, Iris);
             // The lid is a fur cap over the eye, shrunk into the brow while awake.
-            CreatureParts.Piece(w, head, "Lid" + name, new Vector3(side * 0.3f, 0.18f, 0.46f), MeshBuilder.Sphere(0.125f, 10, 6), fur);
-            var ear = CreatureParts.Joint(w, head, "Ear" + name, new Vector3(side * 0.5f, 0.45f, -0.05f), new Vector3(0f, 0f, -side * 25f));
-            CreatureParts.Piece(w, ear, "EarMesh", new Vector3(0f, 0.18f, 0f), MeshBuilder.Capsule(0.12f, 0.5f, 8, 3), dark, scale: new Vector3(1f, 1f, 0.5f));
+            CreaturePieces.Piece(w, head, "Lid" + name, new Vector3(side * 0.3f, 0.18f, 0.46f), MeshBuilder.Sphere(0.125f, 10, 6), fur);
+            var ear = CreaturePieces.Joint(w, head, "Ear" + name, new Vector3(side * 0.5f, 0.45f, -0.05f), new Vector3(0f, 0f, -side * 25f));
+            CreaturePieces.Piece(w, ear, "EarMesh", new Vector3(0f, 0.18f, 0f), MeshBuilder.Capsule(0.12f, 0.5f, 8, 3), dark, scale: new Vector3(1f, 1f, 0.5f));
         }
 
         var animator = root.AddComponent<Animator>();

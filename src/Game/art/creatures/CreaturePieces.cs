@@ -4,9 +4,9 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>Small building blocks shared by the creature models: joints, limbs and glowing eyes.</summary>
-internal static class CreatureParts
+internal static class CreaturePieces
 {
-    /// <summary>An empty pivot an animation turns; the parts hang from it.</summary>
+    /// <summary>An empty pivot an animation turns; the pieces hang from it.</summary>
     public static GameObject Joint(World w, GameObject parent, string name, Vector3 at, Vector3? euler = null)
     {
         var go = w.CreateObject(name, parent);
