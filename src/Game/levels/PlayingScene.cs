@@ -72,9 +72,12 @@ public static class PlayingScene
         mapRoots[0]!.Transform.Position = Chapter1Origin;
         var chapter1 = Chapter1.Build(w, mapRoots[0]!.Transform);
         for (int i = 1; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
-        DinosaurPen.Build(w, mapRoots[1]!.Transform, rig.Player);
+        DinosaurPen.Build(w, mapRoots[3]!.Transform, rig.Player);
+        // Blue's chase in the colour corner runs on the stand-in room's floor.
+        mapRoots[2]!.AddComponent<NavMeshSurface>().AgentRadius = 0.45f;
         var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
         CannonCorner.Build(w, w.CreateObject("CannonProps").Transform);
+        ColourCorner.Build(w, w.CreateObject("ColourProps").Transform, gc, maps.map3, rig);
 
         // Checkpoints and drone teleport points: the chapters' own, the stand-in room's for the rest.
         var points = w.CreateObject("PointSaves");

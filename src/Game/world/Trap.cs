@@ -65,7 +65,7 @@ public class Trap : Behaviour
     }
 
     /// <summary>Blue reports entering the trap's volume; an armed trap catches it.</summary>
-    public void SetTrapOpen()
+    public virtual void SetTrapOpen()
     {
         // A second catch would offer and open the door again.
         if (!SetSatus || checkFinish) return;

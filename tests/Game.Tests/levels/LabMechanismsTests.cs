@@ -120,7 +120,7 @@ public class LabMechanismsTests
         StandLookingAt(t, new Vector3(-5f, 0.05f, cabin.Position.Z), cabin.Position + new Vector3(0f, PlayerRig.EyeHeight, 0f));
         Assert.False(lift.CheckPlayer);
         WalkWhile(t, () => Player.Transform.Position.X > cabin.Position.X + 0.2f);
-        Assert.True(Player.Transform.Position.X < cabin.Position.X + 0.5f);
+        Assert.True(Player.Transform.Position.X < cabin.Position.X + 0.5f, $"stopped at {Player.Transform.Position}, cabin at {cabin.Position}");
         Assert.True(lift.CheckPlayer);
         Assert.Empty(t.Errors);
     }

@@ -36,7 +36,6 @@ public class TrapTests
                 Blue.animator = blue.AddComponent<Animator>();
                 Blue.Rigidbody1 = blue.AddComponent<Rigidbody>();
                 Blue.Rigidbody1.IsKinematic = true;
-                Blue.StartMap1 = true;
                 Agent = blue.AddComponent<TrapAgentProbe>();
                 Trap.blue = Blue;
                 Trap.AiEnemy = Agent;
@@ -48,6 +47,8 @@ public class TrapTests
                 S.Gc.SfxMeCung = MazeMusic;
             });
             S.T.Frames(1);
+            // Blue is out on its walk, watching the player (its start clears the flag).
+            Blue.StartMap1 = true;
             Blue.animator!.SetInteger("status", 2);
             S.Gc.MapMeCung = true;
             MazeMusic.Play();

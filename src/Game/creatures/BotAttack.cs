@@ -1,0 +1,100 @@
+using Specimen.Engine;
+
+namespace Specimen.Game;
+
+/// <summary>
+/// A monster's attack volume: the player touching it ends the run. It fires once per scene. The
+/// collider stays solid until a chase arms it, so a scripted walk past the player cannot catch.
+/// Id 0 is Blue, id 1 Fluffy.
+/// </summary>
+public class BotAttack : Behaviour
+{
+    public const int BlueId = 0;
+    public const int FluffyId = 1;
+
+    public Collider? Collider;
+    public AiEnemy? AiEnemy;
+    public PlayerMovement? player;
+    public ProccessPlayer? proccessPlayer;
+    public int id;
+    /// <summary>The monster's animator that <see cref="SetAni"/> drives.</summary>
+    public Animator? animator;
+    private bool checkOver;
+
+    protected override void Start() => checkOver = false;
+
+    /// <summary>Arms the volume: the player walking into it is caught.</summary>
+    public void CheckCollision()
+    {
+        if (Collider != null) Collider.IsTrigger = true;
+    }
+
+    /// <summary>Timed sequence: a second later the monster's animation switches to status.</summary>
+    public IEnumerator<Wait> SetAni(int status)
+    {
+        yield return Wait.Seconds(1f);
+        animator?.SetInteger(Blue.StatusParameter, status);
+    }
+
+    private void SetBlueAttack() => Blue.instance?.SetAniBlue(0);
+
+    private void SetAtack()
+    {
+        if (player == null) return;
+        player.canMove = false;
+        player.SetAni(0);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(ConstTag.Player_Tag) || checkOver) return;
+        checkOver = true;
+        // No other volume may react to the player from now on.
+        other.GameObject.Tag = ConstTag.none;
+        switch (id)
+        {
+            case FluffyId: FluffyCatch(); break;
+            case BlueId: BlueCatch(); break;
+        }
+    }
+
+    private void FluffyCatch()
+    {
+        if (GameController.instance is { } gc) gc.StartCoroutine(gc.SetCamBot2(1, 0f));
+        Invoke(nameof(SetAtack), 0.5f);
+        CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
+        StartCoroutine(SetAni(1));
+        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
+        if (AudioManagers.ins is { } audio) audio.Sfx(audio.FluffyAttack, 1f);
+        Analytics.LogEvent(World, "LOSE_GAME_2");
+    }
+
+    private void BlueCatch()
+    {
+        bool inMaze = false;
+        if (GameController.instance is { } gc)
+        {
+            inMaze = gc.MapMeCung;
+            gc.MapMeCung = false;
+            if (gc.SfxChonMau != null) gc.SfxChonMau.Mute = true;
+        }
+        if (player != null) player.canMove = false;
+        if (Blue.instance is { } blue)
+        {
+            blue.StartMap1 = false;
+            blue.PauseMove();
+        }
+        if (AiEnemy != null)
+        {
+            AiEnemy.CheckMap2 = false;
+            AiEnemy.StopAgent();
+        }
+        Invoke(nameof(SetBlueAttack), 1.5f);
+        if (proccessPlayer != null && MapManager.Instance?.map3?.blue is { } seen)
+            proccessPlayer.RotationCamera(seen.Transform.Position, 0);
+        CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
+        AudioManagers.ins?.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
+        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
+        Analytics.LogEvent(World, inMaze ? "LOSE_GAME_3_2" : "LOSE_GAME_3_1");
+    }
+}
