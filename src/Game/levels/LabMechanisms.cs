@@ -33,7 +33,7 @@ internal sealed class LabMechanisms
     public static readonly int[] SampleCounts = { 4, 6 };
     public static readonly string[] SampleNames = { "YELLOW", "GREEN" };
 
-    public static LabMechanisms Build(World w, GameController gc, EventUi hub, MapManager maps, ProccessPlayer player)
+    public static LabMechanisms Build(World w, LevelLinks links, EventUi hub, MapManager maps, ProccessPlayer player)
     {
         var root = w.CreateObject("Mechanisms");
 
@@ -57,25 +57,17 @@ internal sealed class LabMechanisms
             samples[i] = SpecimenPod(w, root, "Pod" + i, new Vector3(-6.9f + 1.7f * i, 0f, -4.3f), SampleCounts[i], SampleNames[i]);
 
         hub.BinhMau = bottle;
-        hub.Btn_OpenDoor = Place(hub.Btn_OpenDoor, BottleButtonSlot, button);
+        links.Button(BottleButtonSlot, button);
+        links.Elevator(0, elevator);
         if (maps.map2 != null) maps.map2.LayMaus = samples;
-        var cams = Place(gc.cams, DoorCamera, Camera(w, root, "CamLocker", new Vector3(-3.2f, 2.3f, 6.4f), new Vector3(-4.8f, 1.1f, LockerZ)));
-        gc.cams = Place(cams, BottleCamera, Camera(w, root, "CamBottle", new Vector3(-2.9f, 2.1f, 0.1f), BottleAt + new Vector3(0f, 1.25f, 0f)));
+        links.Camera(DoorCamera, Camera(w, root, "CamLocker", new Vector3(-3.2f, 2.3f, 6.4f), new Vector3(-4.8f, 1.1f, LockerZ)));
+        links.Camera(BottleCamera, Camera(w, root, "CamBottle", new Vector3(-2.9f, 2.1f, 0.1f), BottleAt + new Vector3(0f, 1.25f, 0f)));
 
         return new LabMechanisms
         {
             Elevator = elevator, Keypad = keypad, KeypadDoor = keypadDoor, Bottle = bottle, BottleButton = button,
             BottleDoor = bottleDoor, Syringe = syringe, Samples = samples,
         };
-    }
-
-    /// <summary>A copy of list with item at slot, grown with empty slots when it is shorter.</summary>
-    private static T?[] Place<T>(T?[] list, int slot, T item) where T : class
-    {
-        var grown = new T?[Math.Max(list.Length, slot + 1)];
-        Array.Copy(list, grown, list.Length);
-        grown[slot] = item;
-        return grown;
     }
 
     /// <summary>

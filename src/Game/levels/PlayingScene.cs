@@ -13,8 +13,8 @@ public static class PlayingScene
 {
     public const int CheckpointCount = 8;
     public const int TeleportCount = 13;
-    /// <summary>Where chapter 1's map stands, far from the stand-in room at the origin.</summary>
-    public static readonly Vector3 Chapter1Origin = new(-200f, 0f, 0f);
+    /// <summary>Where chapter n's map stands: each far from the others and from the stand-in room at the origin.</summary>
+    public static Vector3 ChapterOrigin(int chapter) => new(-200f * chapter, 0f, 0f);
 
     public static void Build(World w)
     {
@@ -69,52 +69,22 @@ public static class PlayingScene
         maps.map2 = mapRoots[1]!.AddComponent<Map2>();
         maps.map3 = mapRoots[2]!.AddComponent<Map3>();
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
-        mapRoots[0]!.Transform.Position = Chapter1Origin;
-        var chapter1 = Chapter1.Build(w, mapRoots[0]!.Transform);
-        for (int i = 1; i < 4; i++) LabRoom.BuildShell(w, mapRoots[i]!.Transform, i);
-        DinosaurPen.Build(w, mapRoots[3]!.Transform, rig.Player);
-        // Blue's chase in the colour corner runs on the stand-in room's floor.
-        mapRoots[2]!.AddComponent<NavMeshSurface>().AgentRadius = 0.45f;
-        var room = LabRoom.BuildProps(w, w.CreateObject("Props").Transform);
-        CannonCorner.Build(w, w.CreateObject("CannonProps").Transform);
-        ColourCorner.Build(w, w.CreateObject("ColourProps").Transform, gc, maps.map3, rig);
+        // Each chapter stands in its own place and claims its numbers; the stand-in room fills the rest.
+        var links = new LevelLinks(rig.PlayerCamera);
+        var level = new LevelBuild { W = w, Links = links, Gc = gc, Hub = hub, Maps = maps, Rig = rig, Drone = drone, Hud = hud };
+        var built = new bool[4];
+        mapRoots[0]!.Transform.Position = ChapterOrigin(1);
+        Chapter1.Build(level, mapRoots[0]!.Transform);
+        built[0] = true;
+        StandInRoom.Build(level, mapRoots, built);
 
-        // Checkpoints and drone teleport points: the chapters' own, the stand-in room's for the rest.
-        var points = w.CreateObject("PointSaves");
-        var pointSaves = new Transform?[CheckpointCount];
-        pointSaves[0] = chapter1.Points[0];
-        pointSaves[1] = chapter1.Points[1];
-        for (int i = 2; i < CheckpointCount; i++)
-        {
-            var p = w.CreateObject("Point" + i, points);
-            p.Transform.Position = new Vector3(-7.5f + 1.9f * i, 0.05f, -6f);
-            pointSaves[i] = p.Transform;
-        }
-        var teles = w.CreateObject("DroneTeleports");
-        var pos = new Transform?[TeleportCount];
-        pos[Chapter1.AreaStart] = chapter1.Teleports[0];
-        pos[Chapter1.AreaHall] = chapter1.Teleports[1];
-        for (int i = 2; i < TeleportCount; i++)
-        {
-            var t = w.CreateObject("Tele" + i, teles);
-            t.Transform.Position = new Vector3(-7f + i * 1.1f, 2.4f, -3f);
-            pos[i] = t.Transform;
-        }
-
-        // Looked-at doors and door buttons are found by the digit of their names, across all chapters.
-        var doors = new OpenDoor?[9];
-        foreach (var (number, door) in chapter1.NumberedDoors) doors[number - 1] = door;
-        doors[LabRoom.DoorNumber - 1] = room.Door;
-        var buttons = new Btn_OpenDoor?[10];
-        for (int i = 0; i < chapter1.Buttons.Length; i++) buttons[i] = chapter1.Buttons[i];
-
-        gc.pins = chapter1.Pins;
-        gc.cams = new[] { rig.PlayerCamera, chapter1.ShowcaseCamera };
+        gc.pins = links.Pins;
+        gc.cams = TrimmedCameras(links.Cameras);
         gc.cameraBrain = rig.Brain;
         gc.PlayerMovement = rig.Movement;
         gc.ProccessPlayer = rig.Player;
         gc.Map = mapRoots;
-        chapter1.EndZone.ProccessPlayer = rig.Player;
+        if (links.CardOpens.Any(c => c != null)) gc.CardOpens = links.CardOpens;
 
         hub.DronePl = drone.Root.Transform;
         hub.drone = drone.Flight;
@@ -123,9 +93,10 @@ public static class PlayingScene
         hub.camFiter = drone.NightVision;
         hub.camFiter2 = drone.OldTv;
         drone.Contact.player = rig.Player;
-        hub.Pos = pos;
-        hub.openDoors = doors;
-        hub.Btn_OpenDoor = buttons;
+        drone.Contact.thangMays = links.Elevators;
+        hub.Pos = links.Teleports;
+        hub.openDoors = links.Doors;
+        hub.Btn_OpenDoor = links.Buttons;
         hub.dieuKhien = rig.HeldRemote;
         hub.KeyUis = hud.KeyUis;
         hub.camPl = rig.PlayerCamera;
@@ -136,24 +107,26 @@ public static class PlayingScene
         hud.Interact.OnClick.AddListener(hub.ClickInteract);
         hud.Wire(gc, rig, hub);
 
-        LabMechanisms.Build(w, gc, hub, maps, rig.Player);
-
-        rig.Player.Doors = doors;
-        rig.Player.OpenDoors = new OpenDoor?[] { room.Door };
+        rig.Player.Doors = links.ClosingDoors;
 
         // Created last: restores the saved checkpoint at once.
         var saveObject = w.CreateObject("SaveGame");
         var save = saveObject.AddComponent<SaveGame>();
-        save.PointSaves = pointSaves;
+        save.PointSaves = links.Points;
         save.Player = rig.Player.Transform;
-        save.btn_OpenDoors = chapter1.Buttons[..3];
-        var progress = (GameObject?[])room.Progress.Clone();
-        progress[0] = chapter1.Progress[0];
-        progress[1] = chapter1.Progress[1];
-        save.SetGameObjects = progress;
-        save.PointSavesPlayer = chapter1.CheckpointObjects;
-        save.OpenDoors = doors;
+        save.btn_OpenDoors = links.UsedButtons;
+        save.SetGameObjects = links.Progress;
+        save.PointSavesPlayer = links.CheckpointObjects;
+        save.OpenDoors = links.Doors;
         save.DieuKhien = rig.HeldRemote;
-        save.CardKey = room.Card;
+        save.CardKey = links.CardKey;
+    }
+
+    /// <summary>The cameras up to the last one claimed, so an index past the end is reported, not an empty slot.</summary>
+    private static GameObject?[] TrimmedCameras(GameObject?[] cameras)
+    {
+        int n = cameras.Length;
+        while (n > 1 && cameras[n - 1] == null) n--;
+        return cameras[..n];
     }
 }

@@ -9,6 +9,8 @@ namespace Specimen.Game;
 /// button only the drone can reach through a vent, the lab (the key card), a key-card door to an
 /// antechamber with a pair of buttons and a window onto the hall, and the dinosaur hall with the exit lift
 /// at its far end. Checkpoint 0 is in the quarters (area 0), checkpoint 1 at the hall's entrance (area 1).
+/// It claims looked-at doors 1 and 3, door buttons 0 (the booth) to 3 (the exit), camera 1 and progress
+/// slots 0 and 1.
 /// </summary>
 internal sealed class Chapter1
 {
@@ -16,15 +18,6 @@ internal sealed class Chapter1
     public const int AreaHall = 1;
     public const int NextChapterPoint = 2;
 
-    public required Transform[] Points;
-    public required Transform[] Teleports;
-    /// <summary>Looked-at doors by their number (1-based slot = digit).</summary>
-    public required (int Number, OpenDoor Door)[] NumberedDoors;
-    /// <summary>The buttons by their number: 0 in the booth, 1 and 2 the antechamber pair, 3 the exit.</summary>
-    public required Btn_OpenDoor[] Buttons;
-    public required Pin[] Pins;
-    public required GameObject[] Progress;
-    public required GameObject[] CheckpointObjects;
     public required GameObject ShowcaseCamera;
     public required GameObject WinCamera;
     public required SetWin EndZone;
@@ -34,8 +27,9 @@ internal sealed class Chapter1
     private const float QuartersNorth = 10f, CorridorNorth = 24f, LabNorth = 38f, AnteNorth = 44f, HallNorth = 72f;
     private const float T = LevelKit.WallThickness;
 
-    public static Chapter1 Build(World w, Transform map)
+    public static Chapter1 Build(LevelBuild level, Transform map)
     {
+        var (w, links) = (level.W, level.Links);
         var kit = new LevelKit(w, 0);
         var root = map.GameObject;
         var structure = w.CreateObject("Structure", map);
@@ -128,6 +122,7 @@ internal sealed class Chapter1
         var endZone = kit.Zone(lift, "EndZone1", ConstTag.none, new Vector3(10f, 1f, HallNorth + 4f), new Vector3(5f, 2f, 3f));
         var setWin = endZone.AddComponent<SetWin>();
         setWin.SetNextPoint = NextChapterPoint;
+        setWin.ProccessPlayer = level.Rig.Player;
 
         // ---- cameras ----
         var showcase = w.CreateObject("CamShowcase", root);
@@ -158,15 +153,27 @@ internal sealed class Chapter1
         var nav = root.AddComponent<NavMeshSurface>();
         nav.AgentRadius = 0.4f;
 
+        links.Door(1, door1);
+        links.Door(3, door3);
+        links.Button(0, boothButton);
+        links.Button(1, pairA);
+        links.Button(2, pairB);
+        links.Button(3, exitButton);
+        links.UsedButtons = new Btn_OpenDoor?[] { boothButton, pairA, pairB };
+        links.Camera(1, showcase);
+        for (int i = 0; i < 2; i++)
+        {
+            links.Point(i, points[i]);
+            links.Teleport(i == 0 ? AreaStart : AreaHall, teleports[i]);
+        }
+        // Hidden once passed: the remote's place, which a restore rebuilds as carried, and a crate.
+        links.ProgressObject(0, remote);
+        links.ProgressObject(1, storage.Transform.Find("Crate0")!.GameObject);
+        links.CheckpointObjects = new GameObject?[] { paper, card };
+        links.Pins = pins;
+
         return new Chapter1
         {
-            Points = points, Teleports = teleports,
-            NumberedDoors = new[] { (1, door1), (3, door3) },
-            Buttons = new[] { boothButton, pairA, pairB, exitButton },
-            Pins = pins,
-            // Hidden once passed: the remote's and the batteries' places, which a restore rebuilds as carried.
-            Progress = new[] { remote, storage.Transform.Find("Crate0")!.GameObject },
-            CheckpointObjects = new[] { paper, card },
             ShowcaseCamera = showcase, WinCamera = winCam, EndZone = setWin, Hall = hall,
         };
     }
