@@ -123,3 +123,32 @@ public sealed class WaitUntil : BotStep
 
     public override bool Drive(BotContext bot, InputState input) => condition(bot);
 }
+
+/// <summary>Keeps moving toward a point (pushing against whatever is there) until something holds.</summary>
+public sealed class PushToward : BotStep
+{
+    private readonly string what;
+    private readonly Func<BotContext, Vector3?> target;
+    private readonly Func<BotContext, bool> until;
+
+    public PushToward(string what, Func<BotContext, Vector3?> target, Func<BotContext, bool> until)
+    {
+        this.what = what;
+        this.target = target;
+        this.until = until;
+    }
+
+    public override string Describe() => "push toward " + what;
+
+    public override float TimeLimit => 8f;
+
+    public override bool Drive(BotContext bot, InputState input)
+    {
+        if (until(bot)) return true;
+        if (target(bot) is not { } at) return false;
+        var aim = Aim.Toward(bot.Eye, bot.Flying ? at : new Vector3(at.X, bot.Eye.Y, at.Z));
+        var error = Aim.Turn(bot, aim);
+        if (MathF.Abs(error.Y) < 20f) bot.Hold(Key.W);
+        return false;
+    }
+}

@@ -6,7 +6,7 @@ namespace Specimen.Game;
 /// <summary>
 /// What stands in for the chapters not built yet: a copy of the lab room's shell in each such map, and at
 /// the origin one shared set of props and mechanism corners (a door, the ward's key card, crates, the
-/// elevator, keypad and blood puzzle, the cannon corner, the colour corner, a dinosaur pen), so every
+/// elevator, keypad and blood puzzle, the cannon corner, the colour corner), so every
 /// checkpoint finds a floor and something to try. It fills only the numbers the chapters left free.
 /// </summary>
 internal static class StandInRoom
@@ -24,8 +24,6 @@ internal static class StandInRoom
         if (!any) return;
 
         // The corners' creatures run on a stand-in floor.
-        int penMap = Array.LastIndexOf(built, false);
-        DinosaurPen.Build(w, mapRoots[penMap]!.Transform, rig.Player);
         for (int i = 0; i < mapRoots.Length; i++)
             if (!built[i] && mapRoots[i]!.GetComponent<NavMeshSurface>() == null)
                 mapRoots[i]!.AddComponent<NavMeshSurface>().AgentRadius = 0.45f;

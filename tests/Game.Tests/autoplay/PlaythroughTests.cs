@@ -22,16 +22,17 @@ public class PlaythroughTests(ITestOutputHelper output)
         for (int i = 0; i < frames && !bot.Done && !bot.Failed; i++) t.Runner.Step(bot.Drive);
         foreach (var e in t.LogSink.Entries.Where(e => e.Message.StartsWith(PlaythroughBot.LogPrefix, StringComparison.Ordinal)))
             output.WriteLine(e.Message);
-        Assert.False(bot.Failed, "the bot got stuck at: " + bot.Current);
+        Assert.False(bot.Failed, $"the bot got stuck at: {bot.Current}, the player at {GameController.instance?.ProccessPlayer?.Transform.Position}");
         Assert.True(bot.Done, "the bot ran out of time at: " + bot.Current);
         Assert.Empty(t.Faults);
     }
 
     [Fact]
-    public void The_bot_wakes_in_the_quarters_takes_the_remote_opens_the_door_and_collects_both_batteries()
+    public void The_bot_plays_chapter_1_from_waking_in_the_quarters_to_the_lift_into_chapter_2()
     {
         var (t, bot) = Start(0, Chapter1Route.Build());
-        Play(t, bot, 90f);
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
+        Play(t, bot, 400f);
+        Assert.Equal(2, Pref.GetPointSave());
+        Assert.True(GameController.instance!.Map[1]!.ActiveSelf);
     }
 }

@@ -107,14 +107,16 @@ internal sealed class Chapter1
         pairA.btnDoor = pairB;
 
         // ---- the hall ----
+        // The hall's light is the game's own main lamp, so its blackout when the game is lost is complete.
         var hall = kit.Room(structure.Transform, "Hall", new Vector2(-14f, AnteNorth + T), new Vector2(14f, HallNorth), 7f,
-            south: new[] { Opening.Door(14f) }, north: new[] { Opening.Door(24f) }, lampSpacing: 9f);
+            south: new[] { Opening.Door(14f) }, north: new[] { Opening.Door(24f) }, lampSpacing: 0f);
         for (int i = 0; i < 4; i++)
             kit.Block(hall, "Pillar" + i, new Vector3(i % 2 == 0 ? -7f : 7f, 3.5f, i < 2 ? 52f : 64f), new Vector3(1f, 7f, 1f), kit.MetalMat);
         var exitDoor = DoorFactory.Create(w, hall.Transform, "Gate5", new Vector3(10f, 0f, HallNorth + T / 2), interactable: false);
         var exitButton = DoorButtonFactory.Create(w, hall.Transform, "Db3", new Vector3(13.8f, 1.3f, 69f), -90f, exitDoor, idButton: 1);
         exitButton.SetButtonWin = true;
         kit.Sign(hall, "SignExit", "EXIT", new Vector3(10f, 3.4f, HallNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
+        DinosaurHall.Build(level, map, hall, door4, exitButton, kit);
 
         // The exit lift with the chapter's end zone.
         var lift = kit.Room(structure.Transform, "ExitLift", new Vector2(7f, HallNorth + T), new Vector2(13f, HallNorth + 6f), 3.2f,
@@ -144,6 +146,8 @@ internal sealed class Chapter1
         kit.Zone(zones, "Notifi2", ConstTag.Notifi, new Vector3(0f, 1f, 28f), new Vector3(16f, 2f, 2f));
         kit.Zone(zones, "SetCam1", ConstTag.SetCam, new Vector3(0f, 1f, 42.5f), new Vector3(8f, 2f, 1.5f));
         kit.Zone(zones, "P01", ConstTag.PointSave, new Vector3(0f, 1f, 46.5f), new Vector3(8f, 2f, 2f));
+        // A step further in, the catch-and-bin game starts and the door shuts behind the player.
+        kit.Zone(zones, "Bot11", ConstTag.Bot1, new Vector3(0f, 1f, 50.5f), new Vector3(27f, 2f, 2f));
         kit.Zone(zones, "Map01", ConstTag.Map, new Vector3(0f, 1f, 58f), new Vector3(28f, 2f, 24f));
 
         // ---- checkpoints and drone teleports ----
