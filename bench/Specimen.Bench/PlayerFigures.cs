@@ -27,11 +27,13 @@ public sealed class PlayerFigures : IQuickFigures
         var world = new World(new WorldOptions { Log = new Log() });
         var runner = new HeadlessRunner(world, 1f / 60f);
         GameSetup.RegisterScenes(world);
-        world.Scenes.LoadScene(GameSetup.FirstScene);
+        world.Scenes.LoadScene(GameSetup.GameScene);
         runner.Frames(5);
         var player = GameController.instance!.ProccessPlayer!;
-        player.GetComponent<CharacterController>()!.Teleport(new Vector3(0f, 0.05f, 5f));
-        runner.Frames(200);
+        // In the quarters of chapter 1, facing the door out.
+        player.GetComponent<CharacterController>()!.Teleport(PlayingScene.ChapterOrigin(1) + new Vector3(0f, 0.05f, 5f));
+        // Long enough for every creature to have blinked and every pool to have grown to its size.
+        runner.Frames(1500);
         _lookAt = player.GetComponent<ProccessRayCast>()!;
 
         const int frames = 2000;
