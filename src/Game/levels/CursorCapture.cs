@@ -5,8 +5,9 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Captures the mouse for looking while its object is active, and releases it when deactivated (pause,
-/// menus); Escape toggles it. The player and the drone's view each carry one, and the cursor is released
-/// only when neither is active, so handing control between them never lets the mouse go.
+/// menus). Escape is the pause key, and pausing hides the player, which lets the mouse go. The player and
+/// the drone's view each carry one, and the cursor is released only when neither is active, so handing
+/// control between them never lets the mouse go.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
@@ -23,11 +24,5 @@ public sealed class CursorCapture : Behaviour
         var held = Holders.GetOrCreateValue(World);
         held.Value = Math.Max(0, held.Value - 1);
         if (held.Value == 0) World.Input.CursorLocked = false;
-    }
-
-    protected override void Update()
-    {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.Escape)) input.CursorLocked = !input.CursorLocked;
     }
 }

@@ -173,6 +173,25 @@ public class PlayingSceneTests
         Assert.Empty(t.Errors);
     }
 
+    [Fact]
+    public void Escape_pauses_and_lets_the_mouse_go_and_escape_again_resumes_with_the_mouse_captured()
+    {
+        var t = Load();
+        t.Frames(5);
+        Assert.True(t.World.Input.CursorLocked);
+        t.Runner.Step(input => input.SetKey(Key.Escape, true));
+        t.Runner.Step(input => input.SetKey(Key.Escape, false));
+        t.Seconds(1f);
+        Assert.Equal(0f, t.World.Time.TimeScale);
+        Assert.False(t.World.Input.CursorLocked);
+
+        t.Runner.Step(input => input.SetKey(Key.Escape, true));
+        t.Runner.Step(input => input.SetKey(Key.Escape, false));
+        t.Frames(3);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.True(t.World.Input.CursorLocked);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)] // the mouse let go (a menu, a pop-up): a click is the pointer's, not a use
