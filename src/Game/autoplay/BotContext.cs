@@ -25,13 +25,16 @@ public sealed class BotContext
     /// <summary>Writes what the steps asked for into this frame's input.</summary>
     internal void Apply(InputState input)
     {
+        // Written every frame: in the window the devices are read first and report the bot's keys as up.
         for (int k = 0; k < wanted.Length; k++)
         {
-            if (wanted[k] != held[k]) input.SetKey((Key)k, wanted[k]);
+            if (wanted[k]) input.SetKey((Key)k, true);
+            else if (held[k]) input.SetKey((Key)k, false);
             held[k] = wanted[k];
             wanted[k] = false;
         }
-        if (click != clicking) input.SetMouseButton(0, click);
+        if (click) input.SetMouseButton(0, true);
+        else if (clicking) input.SetMouseButton(0, false);
         clicking = click;
         click = false;
         if (mouse != Vector2.Zero) input.SetMouse(new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f), mouse);

@@ -32,10 +32,12 @@ public sealed class PlaythroughBot
     public void Drive(InputState input)
     {
         if (Done || Failed) return;
-        if (PopUpOpen())
+        // A reward pop-up is closed, an advertisement card dismissed, as a player in a hurry would:
+        // press and let go of its key on alternate frames until it is gone.
+        Key? dismiss = PopUpOpen() ? Key.X : AdCardKey(bot.World);
+        if (dismiss is { } key)
         {
-            // Press and let go of the close key on alternate frames until it is gone.
-            if (!closingPopUp) bot.Hold(Key.X);
+            if (!closingPopUp) bot.Hold(key);
             closingPopUp = !closingPopUp;
             bot.Apply(input);
             return;
@@ -79,4 +81,15 @@ public sealed class PlaythroughBot
     }
 
     private static bool PopUpOpen() => PopUpmanager.Instance?.Container is { ActiveInHierarchy: true };
+
+    /// <summary>The key of the shown advertisement card's button, or null when no card is up.</summary>
+    private static Key? AdCardKey(World world)
+    {
+        foreach (var go in world.Objects)
+        {
+            if (go.Name != HouseAdsHost.ObjectName || go.GetComponent<HouseAdsHost>() is not { } host) continue;
+            return host.Card is { IsShown: true } card && card.Primary.Key is { } key ? key : null;
+        }
+        return null;
+    }
 }

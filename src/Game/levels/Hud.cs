@@ -460,7 +460,7 @@ internal sealed class Hud
             what.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-70, y), new Vector2(320, 38), new Vector2(0f, 0.5f));
             what.Alignment = TextAnchor.MiddleLeft;
         }
-        var start = Label(w, card, "Start", "CLICK OR TAP TO START", 20, Accent, bold: true);
+        var start = Label(w, card, "Start", "CLICK OR PRESS A KEY TO START", 20, Accent, bold: true);
         start.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(580, 30));
         screen.AddComponent<Tutorial>();
         screen.SetActive(false);

@@ -53,13 +53,14 @@ public class HudPiecesTests
     {
         { "click", true },
         { "tap", true },
-        { "key", false },
+        { "key", true },    // the first key a player reaches for
+        { "escape", false }, // pausing keeps the panel for afterwards
         { "nothing", false },
     };
 
     [Theory]
     [MemberData(nameof(Pointers))]
-    public void The_start_tutorial_closes_on_the_first_tap_or_click(string input, bool closes)
+    public void The_start_tutorial_closes_on_the_first_tap_click_or_key(string input, bool closes)
     {
         var r = new HudRoom(closeTutorial: false);
         var tutorial = r.Ui.TutorialStart!;
@@ -71,6 +72,7 @@ public class HudPiecesTests
                 case "click": i.SetMouseButton(0, true); break;
                 case "tap": i.SetTouch(3, new Vector2(900, 300), true); break;
                 case "key": i.SetKey(Key.W, true); break;
+                case "escape": i.SetKey(Key.Escape, true); break;
             }
         });
         Assert.Equal(!closes, tutorial.ActiveSelf);
