@@ -63,7 +63,7 @@ internal sealed class Chapter2
         kit.Block(intake, "Bench", new Vector3(3.8f, 0.25f, 3f), new Vector3(1f, 0.5f, 3f), kit.MetalMat);
         for (int i = 0; i < 2; i++)
             kit.Block(intake, "Locker" + i, new Vector3(4.5f, 1f, 7f + i * 1f), new Vector3(0.8f, 2f, 0.9f), kit.MetalMat);
-        kit.Sign(intake, "SignWard", "SPECIMEN WARD", new Vector3(0f, 3.05f, IntakeNorth - 0.02f), 180f, 0.22f, kit.Key);
+        kit.Sign(intake, "SignWard", "SPECIMEN WARD", new Vector3(0f, 3.25f, IntakeNorth - 0.02f), 180f, 0.22f, kit.Key);
         var door2 = DoorFactory.Create(w, intake.Transform, "Dr2", new Vector3(0f, 0f, IntakeNorth + T / 2));
         ReachGlow.Add(door2.GetComponent<MeshRenderer>()!, green);
 
@@ -99,10 +99,17 @@ internal sealed class Chapter2
         var doorHole = Opening.Door(6f);
         var lift = kit.Room(structure.Transform, "LiftHall", new Vector2(-6f, WardNorth + T), new Vector2(6f, LiftNorth), Rise + 3.6f,
             south: new[] { Opening.Door(6f) }, north: new[] { new Opening(doorHole.At, doorHole.Width, Rise + doorHole.Height, Sill: Rise) },
-            lampSpacing: 8f);
+            lampSpacing: 0f);
+        // Strong lamps light the lobby's floor far below; softer ones the mezzanine just under them.
+        foreach (float x in new[] { -3f, 3f })
+        {
+            kit.Lamp(lift, new Vector3(x, Rise + 3.6f, 30.5f), 1.5f, 10f);
+            kit.Lamp(lift, new Vector3(x, Rise + 3.6f, 41f), 0.8f, 7f);
+        }
         var elevator = ElevatorFactory.Create(w, lift.Transform, 0, new Vector3(0f, 0f, ShaftZ), 0f, Rise);
         float mezzanineDepth = LiftNorth - MezzanineSouth;
-        kit.Slab(lift, "Mezzanine", new Vector3(0f, Rise - 0.1f, MezzanineSouth + mezzanineDepth / 2), new Vector3(12f, 0.2f, mezzanineDepth), kit.FloorMat, 0.25f);
+        // Named like every floor: it is the upper level's.
+        kit.Slab(lift, "Floor", new Vector3(0f, Rise - 0.1f, MezzanineSouth + mezzanineDepth / 2), new Vector3(12f, 0.2f, mezzanineDepth), kit.FloorMat, 0.25f);
         // Glass screens along the mezzanine's edge, too high to jump, with the gap the cabin stops in.
         var screen = new Material(new Color(0.6f, 0.85f, 0.7f, 0.3f)) { Name = "screen glass", Transparent = true, EmissionColor = new Color(0.04f, 0.08f, 0.05f) };
         foreach (float side in new[] { -1f, 1f })
@@ -118,8 +125,8 @@ internal sealed class Chapter2
         upper.Transform.LocalPosition = new Vector3(0f, Rise, 0f);
         var door4 = DoorFactory.Create(w, upper.Transform, "Dr4", new Vector3(0f, 0f, LiftNorth + T / 2), card: true);
         ReachGlow.Add(door4.GetComponent<MeshRenderer>()!, green);
-        kit.Sign(upper, "SignCard", "KEY CARD REQUIRED", new Vector3(2.2f, 1.6f, LiftNorth - 0.02f), 180f, 0.1f, RoomArt.Amber);
-        kit.Sign(upper, "SignOffice", "WARD OFFICE", new Vector3(0f, 3f, LiftNorth - 0.02f), 180f, 0.2f, kit.Key);
+        kit.Sign(upper, "SignCard", "KEY CARD REQUIRED", new Vector3(2.4f, 1.6f, LiftNorth - 0.02f), 180f, 0.13f, RoomArt.Amber);
+        kit.Sign(upper, "SignOffice", "WARD OFFICE", new Vector3(0f, 3.3f, LiftNorth - 0.02f), 180f, 0.2f, kit.Key);
 
         // ---- the office: the keypad, and its code on the wall ----
         var office = kit.Room(upper.Transform, "Office", new Vector2(-6f, LiftNorth + T), new Vector2(6f, OfficeNorth), 3.5f,
