@@ -258,4 +258,37 @@ public class Chapter2Tests
         Assert.True(Gc.SetWin);
         Assert.Empty(t.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_drone_flying_into_the_trolley_or_the_player_s_E_sets_it_rolling_once(bool byDrone)
+    {
+        var t = Load(3);
+        var trolley = Find(t, "Tn2");
+        var train = trolley.GetComponent<Train>()!;
+        var start = trolley.Transform.Position;
+        var hub = EventUi.instance!;
+        if (byDrone)
+        {
+            t.Runner.Step(input => input.SetKey(Key.Q, true));
+            t.Runner.Step(input => input.SetKey(Key.Q, false));
+            // Behind the trolley at the south end of its rails, facing north along them.
+            hub.drone!.Transform.Position = start + new Vector3(0f, 0.6f, -2.5f);
+            hub.setCamControlDrone!.tempCamTarget = Vector2.Zero;
+            for (int i = 0; i < 60 && !train.sm!.IsPlaying; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+            t.Runner.Step(input => input.SetKey(Key.W, false));
+        }
+        else
+        {
+            StandLookingAt(t, start + new Vector3(1.4f, 0.05f, 0.3f), start + new Vector3(0f, 0.55f, 0f));
+            PressE(t);
+        }
+
+        Assert.True(train.sm!.IsPlaying);
+        Assert.Equal(ConstTag.none, trolley.Tag);
+        t.Seconds(2f);
+        Assert.True(Vector3.Distance(start, trolley.Transform.Position) > 1f);
+        Assert.Empty(t.Errors);
+    }
 }

@@ -144,7 +144,10 @@ internal sealed class Chapter2
         // ---- the pen hall: rocket, cannon, the trolley, Fluffy in the way, the exit and the drone's niche ----
         var hall = kit.Room(upper.Transform, "PenHall", new Vector2(-7f, OfficeNorth + T), new Vector2(7f, HallNorth), 7.5f,
             south: new[] { Opening.Door(7f) },
-            north: new[] { Opening.Door(7f), new Opening(7f + HighButtonAt.X, 1.6f, 5.8f, Sill: 4.4f) }, lampSpacing: 7f);
+            north: new[] { Opening.Door(7f), new Opening(7f + HighButtonAt.X, 1.6f, 5.8f, Sill: 4.4f) }, lampSpacing: 0f);
+        // Lamps down the middle light the way; the walls stay dim.
+        for (float z = 60f; z < HallNorth; z += 7f)
+            kit.Lamp(hall, new Vector3(0f, 7.5f, z), 1.2f, 11f);
         kit.Block(hall, "RocketCrate", new Vector3(-3f, 0.35f, 58.5f), new Vector3(0.7f, 0.7f, 0.7f), kit.CrateMat);
         var rocket = RocketFactory.Create(w, hall.Transform, "Tl2", new Vector3(-3f, 0.7f, 58.5f));
         ReachGlow.Add(rocket.GetComponent<MeshRenderer>()!, new Color(0.5f, 0.25f, 0.05f));
@@ -163,7 +166,7 @@ internal sealed class Chapter2
         foreach (float side in new[] { -1f, 1f })
         {
             kit.Block(hall, side < 0 ? "PenWest" : "PenEast", new Vector3(side * 4.25f, 1.75f, FluffyAt.Z), new Vector3(5.5f, 3.5f, 4f), kit.MetalMat);
-            kit.Sign(hall, side < 0 ? "SignDangerWest" : "SignDangerEast", "DO NOT WAKE IT", new Vector3(side * 4.25f, 2.6f, FluffyAt.Z - 2.02f), 180f, 0.16f,
+            kit.Sign(hall, side < 0 ? "SignDangerWest" : "SignDangerEast", "DO NOT WAKE IT", new Vector3(side * 4.25f, 2.6f, FluffyAt.Z - 2.02f), 180f, 0.3f,
                 new Color(1f, 0.35f, 0.25f));
         }
         var fluffy = FluffyFactory.Create(w, hall.Transform, hall.Transform.TransformPoint(FluffyAt), 180f, level.Rig.Movement, level.Rig.Player);
