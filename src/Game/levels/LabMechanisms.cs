@@ -44,24 +44,26 @@ internal sealed class LabMechanisms
         var keypad = KeypadFactory.Create(w, root.Transform, "Keypad", KeypadAt, 180f, keypadDoor);
         foreach (var key in keypad.GameObject.GetComponentsInChildren<Number>())
             ReachGlow.Add(key.GameObject.GetComponent<MeshRenderer>()!, new Color(0.35f, 0.4f, 0.45f));
-        Note(w, root, "CodeNote", new Vector3(2.35f, 1.55f, LabRoom.Half - LabRoom.WallThickness / 2 - 0.01f), "CODE\n" + keypad.pass);
+        WardProps.Note(w, root, "CodeNote", new Vector3(2.35f, 1.55f, LabRoom.Half - LabRoom.WallThickness / 2 - 0.01f), 180f, "CODE\n" + keypad.pass,
+            new Vector2(0.5f, 0.42f), 0.13f);
 
         // The blood puzzle.
         var bottleDoor = Locker(w, root, "Dr9", -4.8f);
         var button = DoorButtonFactory.Create(w, root.Transform, "Db" + BottleButtonSlot,
             new Vector3(-6.2f, 1.3f, LabRoom.Half - LabRoom.WallThickness / 2), 180f, bottleDoor, idButton: 1);
         var bottle = BloodBottleFactory.Create(w, root.Transform, ConsName.Bbottle_bloodm + "1", BottleAt, button, player);
-        var syringe = BuildSyringe(w, root, new Vector3(-2.9f, 0.94f, 1.85f));
+        var syringe = WardProps.Syringe(w, root, ConsName.KimTiem + "1", new Vector3(-2.9f, 0.94f, 1.85f), 70f);
         var samples = new LayMau[SampleCounts.Length];
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = SpecimenPod(w, root, "Pod" + i, new Vector3(-6.9f + 1.7f * i, 0f, -4.3f), SampleCounts[i], SampleNames[i]);
+            samples[i] = WardProps.SpecimenPod(w, root, "Pod" + i, new Vector3(-6.9f + 1.7f * i, 0f, -4.3f), 0f, SampleCounts[i], SampleNames[i],
+                new Color(0.3f, 0.55f, 0.2f));
 
         hub.BinhMau = bottle;
         links.Button(BottleButtonSlot, button);
         links.Elevator(0, elevator);
         if (maps.map2 != null) maps.map2.LayMaus = samples;
-        links.Camera(DoorCamera, Camera(w, root, "CamLocker", new Vector3(-3.2f, 2.3f, 6.4f), new Vector3(-4.8f, 1.1f, LockerZ)));
-        links.Camera(BottleCamera, Camera(w, root, "CamBottle", new Vector3(-2.9f, 2.1f, 0.1f), BottleAt + new Vector3(0f, 1.25f, 0f)));
+        links.Camera(DoorCamera, WardProps.Camera(w, root, "CamLocker", new Vector3(-3.2f, 2.3f, 6.4f), new Vector3(-4.8f, 1.1f, LockerZ)));
+        links.Camera(BottleCamera, WardProps.Camera(w, root, "CamBottle", new Vector3(-2.9f, 2.1f, 0.1f), BottleAt + new Vector3(0f, 1.25f, 0f)));
 
         return new LabMechanisms
         {
@@ -97,90 +99,6 @@ internal sealed class LabMechanisms
         light.Intensity = 0.5f;
         light.Range = 2.2f;
         return door;
-    }
-
-    private static void Note(World w, GameObject root, string name, Vector3 at, string text)
-    {
-        var paper = Box(w, root, name, at, new Vector3(0.5f, 0.42f, 0.01f), RoomArt.Lit(new Color(0.95f, 0.92f, 0.7f), emission: new Color(0.2f, 0.19f, 0.12f)));
-        paper.Transform.Rotation = Angles.FromEuler(0f, 180f, 2f);
-        var writing = w.CreateObject("Writing", paper);
-        writing.Transform.LocalPosition = new Vector3(0f, 0f, 0.008f);
-        var t = writing.AddComponent<WorldText>();
-        t.Text = text;
-        t.Color = new Color(0.1f, 0.1f, 0.3f);
-        t.FontSize = 0.13f;
-    }
-
-    private static GameObject BuildSyringe(World w, GameObject root, Vector3 at)
-    {
-        var go = w.CreateObject(ConsName.KimTiem + "1", root);
-        go.Tag = ConstTag.DungCu;
-        go.Transform.Position = at;
-        go.Transform.Rotation = Angles.FromEuler(0f, 70f, 0f);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = SyringeModel.Mesh();
-        r.Material = SyringeModel.Material();
-        // Larger than the syringe, so a glance finds it on the desk.
-        go.AddComponent<BoxCollider>().Size = new Vector3(0.14f, 0.1f, 0.32f);
-        go.AddComponent<Item>().IdPopUp = EventUi.SyringePicture;
-        ReachGlow.Add(r, new Color(0.4f, 0.4f, 0.45f));
-        return go;
-    }
-
-    /// <summary>A specimen asleep in a glass pod, with a sampling port on its front that holds a syringe until sampled.</summary>
-    private static LayMau SpecimenPod(World w, GameObject root, string name, Vector3 at, int count, string creature)
-    {
-        var pod = w.CreateObject(name, root);
-        pod.Transform.Position = at;
-        var metal = RoomArt.Lit(new Color(0.3f, 0.33f, 0.37f), RoomArt.Brushed(64, Color.White, 19));
-        var basePlate = Box(w, pod, "Base", new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1f), metal);
-        basePlate.Layer = LabRoom.StructureLayer;
-        basePlate.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.4f, 1f);
-        Mesh(w, pod, "Lid", new Vector3(0f, 2.15f, 0f), MeshBuilder.Cylinder(0.48f, 0.14f, 24), metal);
-        var body = RoomArt.Lit(new Color(0.3f, 0.55f, 0.2f), emission: new Color(0.04f, 0.1f, 0.02f));
-        Mesh(w, pod, "Specimen", new Vector3(0f, 1.15f, 0f), MeshBuilder.Capsule(0.22f, 1.2f, 16), body);
-        var eye = RoomArt.Glow(new Color(1f, 0.85f, 0.2f));
-        for (int i = 0; i < 2; i++)
-            Mesh(w, pod, "Eye" + i, new Vector3(i == 0 ? -0.08f : 0.08f, 1.5f, 0.19f), MeshBuilder.Sphere(0.035f, 10, 8), eye);
-        var glass = Mesh(w, pod, "Glass", new Vector3(0f, 1.25f, 0f), MeshBuilder.Cylinder(0.42f, 1.7f, 24),
-            new Material(new Color(0.55f, 0.85f, 0.75f, 0.25f)) { Name = "pod glass", Transparent = true, EmissionColor = new Color(0.03f, 0.08f, 0.06f) });
-        glass.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var glassBox = w.CreateObject("GlassWall", pod);
-        glassBox.Layer = LabRoom.StructureLayer;
-        glassBox.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        glassBox.AddComponent<BoxCollider>().Size = new Vector3(0.84f, 1.7f, 0.84f);
-
-        // The port faces north-east, towards the way in from the room.
-        var port = w.CreateObject("SamplePort", pod);
-        port.Tag = ConstTag.LayMau;
-        port.Transform.LocalPosition = new Vector3(0f, 0.95f, 0.5f);
-        var portRenderer = port.AddComponent<MeshRenderer>();
-        portRenderer.Mesh = MeshBuilder.BevelledBox(new Vector3(0.22f, 0.22f, 0.08f), 0.02f);
-        portRenderer.Material = RoomArt.Lit(new Color(0.6f, 0.1f, 0.1f), emission: new Color(0.3f, 0.02f, 0.02f));
-        port.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.14f);
-        ReachGlow.Add(portRenderer, new Color(0.9f, 0.15f, 0.1f));
-        var stuck = w.CreateObject("Syringe", port);
-        stuck.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
-        stuck.Transform.LocalRotation = Angles.FromEuler(0f, 180f, 0f);
-        var sr = stuck.AddComponent<MeshRenderer>();
-        sr.Mesh = SyringeModel.Mesh();
-        sr.Material = SyringeModel.Material();
-
-        var point = port.AddComponent<LayMau>();
-        point.CountHp = count;
-        point.s = creature;
-        point.kimTiem = stuck;
-        return point;
-    }
-
-    private static GameObject Camera(World w, GameObject root, string name, Vector3 at, Vector3 target)
-    {
-        var go = w.CreateObject(name, root);
-        go.Transform.Position = at;
-        go.Transform.LookAt(target);
-        go.AddComponent<VirtualCamera>().FieldOfView = 50f;
-        go.SetActive(false);
-        return go;
     }
 
     private static GameObject Box(World w, GameObject parent, string name, Vector3 at, Vector3 size, Material material) =>

@@ -76,6 +76,9 @@ public static class PlayingScene
         mapRoots[0]!.Transform.Position = ChapterOrigin(1);
         Chapter1.Build(level, mapRoots[0]!.Transform);
         built[0] = true;
+        mapRoots[1]!.Transform.Position = ChapterOrigin(2);
+        Chapter2.Build(level, mapRoots[1]!.Transform);
+        built[1] = true;
         StandInRoom.Build(level, mapRoots, built);
 
         gc.pins = links.Pins;

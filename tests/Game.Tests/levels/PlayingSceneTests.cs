@@ -76,8 +76,9 @@ public class PlayingSceneTests
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Seconds(2f);
         var player = GameController.instance!.ProccessPlayer!.Transform.Position;
-        Assert.InRange(player.Y, -0.05f, 0.3f);
+        // Some floors stand on an upper level: the player stands just above whichever floor is below.
         Assert.True(t.World.Physics.Raycast(player + new Vector3(0, 1f, 0), -Vector3.UnitY, out RaycastHit floor, 2f, Layers.All));
+        Assert.InRange(floor.Distance, 0.95f, 1.3f);
         Assert.Equal("Floor", floor.GameObject!.Name);
         Assert.True(floor.GameObject.ActiveInHierarchy);
         Assert.Empty(t.Faults);
