@@ -76,6 +76,9 @@ public static class PlayingScene
         mapRoots[0]!.Transform.Position = ChapterOrigin(1);
         Chapter1.Build(level, mapRoots[0]!.Transform);
         built[0] = true;
+        mapRoots[2]!.Transform.Position = ChapterOrigin(3);
+        Chapter3.Build(level, mapRoots[2]!.Transform);
+        built[2] = true;
         StandInRoom.Build(level, mapRoots, built);
 
         gc.pins = links.Pins;
