@@ -178,6 +178,11 @@ internal sealed class Chapter3
         var sw = TrapSwitchSpot;
         var trap = TrapFactory.Create(w, trapHall.Transform, "Trap", TrapCentre, "tr3",
             new Vector3(-4.2f - TrapCentre.X, 1.3f, sw.Z - TrapCentre.Z), -90f, trapGate);
+        // Blue's reach runs ahead of its body and feels the volume first: the volume keeps to the cage's
+        // far half, so Blue coming up the corridor stands under the cage when it is caught.
+        var trapVolume = trap.Transform.Find("TrapVolume")!.GameObject.GetComponent<BoxCollider>()!;
+        trapVolume.Center = new Vector3(0f, 1f, 0.9f);
+        trapVolume.Size = new Vector3(TrapModel.Size - 0.4f, 2f, 0.8f);
         trap.blue = blue;
         trap.AiEnemy = blue.AiEnemy;
         trap.ProccessPlayer = rig.Player;
