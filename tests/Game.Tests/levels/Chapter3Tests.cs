@@ -47,7 +47,7 @@ public class Chapter3Tests
         Assert.InRange(Player.Position.Y, -0.05f, 0.2f);
 
         Assert.Equal(colourGameAhead, Find(t, "Bot12").ActiveSelf);
-        Assert.Equal(colourGameAhead, Find(t, "PenShutter").ActiveSelf);
+        Assert.Equal(colourGameAhead, Find(t, "PenBarrier").ActiveSelf);
         Assert.Equal(droneButtons, UiManager.ins!.UiDroneBtn!.ActiveSelf);
         Assert.False(Find(t, "Cr3").ActiveSelf);
         Assert.Equal(0, gc.CheckCard);
@@ -61,7 +61,7 @@ public class Chapter3Tests
     }
 
     [Fact]
-    public void Stepping_onto_the_tiles_rolls_up_the_shutter_sends_Blue_to_the_switch_and_a_round_on_the_named_colour_is_passed()
+    public void Stepping_onto_the_tiles_lifts_the_pen_barrier_sends_Blue_to_the_switch_and_a_round_on_the_named_colour_is_passed()
     {
         var t = Load(Chapter3.StartPoint);
         var blue = Blue.instance!;
@@ -69,7 +69,7 @@ public class Chapter3Tests
 
         Stand(t, Chapter3.TileCentre);
         t.Seconds(1f);
-        Assert.Equal(1, Find(t, "PenShutter").GetComponent<Animator>()!.GetInteger("status"));
+        Assert.Equal(1, Find(t, "PenBarrier").GetComponent<Animator>()!.GetInteger("status"));
         Assert.True(t.Runner.Until(() => blue.StartMap1, 12f), "Blue never threw the switch");
         Assert.Equal(1, TurnOn.instance!.Animator!.GetInteger("status"));
         Assert.True(t.Runner.Until(() => game.TiviTxt!.Text == "0", 15f));

@@ -89,7 +89,7 @@ internal sealed class Chapter3
         kit.Block(airlock, "Bench", new Vector3(-3.3f, 0.25f, 4f), new Vector3(0.9f, 0.5f, 3f), kit.MetalMat);
         kit.Block(airlock, "LockerA", new Vector3(3.5f, 1f, 2f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
         kit.Block(airlock, "LockerB", new Vector3(3.5f, 1f, 3f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
-        kit.Sign(airlock, "SignWing", "WING B - COLOUR TESTS", new Vector3(0f, 3.05f, 7.98f), 180f, 0.2f, kit.Key);
+        kit.Sign(airlock, "SignWing", "WING B - COLOUR TESTS", new Vector3(0f, 3.25f, 7.98f), 180f, 0.2f, kit.Key);
         var entryDoor = DoorFactory.Create(w, airlock.Transform, "Dr6", new Vector3(0f, 0f, 8f + T / 2));
         ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
 
@@ -104,16 +104,17 @@ internal sealed class Chapter3
         var pen = kit.Room(structure.Transform, "Pen", new Vector2(-17f, 16f), new Vector2(-9f - T, 28f), 4.5f,
             east: new[] { new Opening(6f, 6.2f, 2.5f) }, lampSpacing: 0f);
         kit.PointLight(pen, new Vector3(-13f, 3.6f, 22f), kit.Key, 1.1f, 10f);
+        kit.Lamp(pen, new Vector3(-14.5f, 4.5f, 26.5f), intensity: 1.2f);
         kit.Block(pen, "FeedingTrough", new Vector3(-16.3f, 0.3f, 18f), new Vector3(1f, 0.6f, 2.5f), kit.MetalMat);
         for (int i = 0; i < 3; i++)
         {
             var pane = GlassFactory.Create(w, colour.Transform, "Glass" + i, new Vector3(-9f - T / 2, 0f, 20f + 2f * i), 90f);
             pane.GameObject.Layer = GameLayers.Structure;
         }
-        var shutter = BuildShutter(w, kit, colour);
         kit.Sign(colour, "SignPen", "SPECIMEN B - DO NOT TAP THE GLASS", new Vector3(-8.98f, 3.3f, 22f), 90f, 0.14f, kit.Key);
 
         SwitchFactory.Create(w, pen.Transform, new Vector3(-12f, 0f, 22f), 90f);
+        var barrier = BuildBarrier(w, kit, pen);
         var blue = BlueFactory.Create(w, map, map.TransformPoint(new Vector3(-15.5f, 0f, 26.5f)), 120f, rig.Movement, rig.Player);
         blue.Target1 = Marker(w, map, "BlueTarget1", new Vector3(-12.9f, 0f, 22.6f));
         blue.Target2 = Marker(w, map, "BlueTarget2", new Vector3(-15.5f, 0f, 26.5f));
@@ -129,7 +130,7 @@ internal sealed class Chapter3
         var lines = BuildLines(w, kit, colour);
         var tv = TelevisionFactory.Create(w, colour.Transform, TileCentre + new Vector3(0f, 0f, 2.9f), 180f);
         kit.PointLight(colour, TileCentre + new Vector3(0f, 3.6f, 0f), new Color(0.92f, 0.92f, 1f), 1.4f, 8f);
-        kit.Sign(colour, "SignRule", "STAND ON THE LAST COLOUR NAMED", new Vector3(0f, 3.5f, ColourNorth - 0.02f), 180f, 0.2f, kit.Key);
+        kit.Sign(colour, "SignRule", "STAND ON THE LAST COLOUR NAMED", new Vector3(0f, 3.5f, ColourNorth - 0.02f), 180f, 0.3f, kit.Key);
         kit.Block(colour, "Console", new Vector3(7.5f, 0.45f, 17f), new Vector3(1.2f, 0.9f, 2.4f), kit.DeskMat);
 
         var game = w.CreateObject("ColourGame", colour);
@@ -153,7 +154,7 @@ internal sealed class Chapter3
 
         var cardDoor = DoorFactory.Create(w, colour.Transform, "Dr5", new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
         ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
-        kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.1f, ColourNorth - 0.02f), 180f, 0.12f, RoomArt.Amber);
+        kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.12f, RoomArt.Amber);
 
         // ---- the corridor to the maze ----
         var corridor = kit.Room(structure.Transform, "MazeCorridor", new Vector2(4f, ColourNorth + T), new Vector2(8f, CorridorNorth), 3f,
@@ -196,7 +197,8 @@ internal sealed class Chapter3
         var liftDoor = DoorFactory.Create(w, exit.Transform, "Gate7", new Vector3(-6f, 0f, ExitNorth + T / 2), interactable: false);
         var exitButton = DoorButtonFactory.Create(w, exit.Transform, "Db7", new Vector3(-3.2f, 1.3f, 84f), -90f, liftDoor);
         exitButton.SetButtonWin = true;
-        kit.Sign(exit, "SignExit", "EXIT", new Vector3(-6f, 3.05f, ExitNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
+        kit.Sign(exit, "SignLift", "CALL LIFT", new Vector3(-3.02f, 1.85f, 84f), -90f, 0.1f, new Color(0.2f, 1f, 0.45f));
+        kit.Sign(exit, "SignExit", "EXIT", new Vector3(-6f, 3.28f, ExitNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
         var lift = kit.Room(structure.Transform, "ExitLift", new Vector2(-8f, ExitNorth + T), new Vector2(-4f, ExitNorth + 5f), 3.2f,
             south: new[] { Opening.Whole(2f, 4f) }, lampSpacing: 5f);
         var endZone = kit.Zone(lift, "EndZone3", ConstTag.none, new Vector3(-6f, 1f, ExitNorth + 3.2f), new Vector3(3.6f, 2f, 2.6f));
@@ -211,8 +213,8 @@ internal sealed class Chapter3
 
         // ---- cameras ----
         var penCam = w.CreateObject("CamPen", root);
-        penCam.Transform.LocalPosition = new Vector3(-3.5f, 3.4f, 16.5f);
-        penCam.Transform.LocalRotation = Angles.FromEuler(12f, -55f, 0f);
+        penCam.Transform.LocalPosition = new Vector3(-6.5f, 2.6f, 19f);
+        penCam.Transform.LocalRotation = Angles.FromEuler(8f, -50f, 0f);
         penCam.AddComponent<VirtualCamera>().FieldOfView = 60f;
         penCam.SetActive(false);
         var winCam = w.CreateObject("CamWin3", root);
@@ -226,7 +228,8 @@ internal sealed class Chapter3
         var zones = w.CreateObject("Zones", map);
         kit.Zone(zones, "Map02", ConstTag.Map, new Vector3(-4f, 1f, 15f), new Vector3(26f, 2f, 30f));
         kit.Zone(zones, "ClosedDoor4", ConstTag.ClosedDoor, new Vector3(0f, 1f, 12.5f), new Vector3(4f, 2f, 1f));
-        kit.Zone(zones, "SetCam5", ConstTag.SetCam, new Vector3(0f, 1f, 15.5f), new Vector3(4f, 2f, 1f));
+        // Walking in, the view cuts to Blue behind the glass.
+        kit.Zone(zones, "SetCam5", ConstTag.SetCam, new Vector3(0f, 1f, 13.4f), new Vector3(4f, 2f, 1f));
         var colourStart = kit.Zone(zones, "Bot12", ConstTag.Bot1, TileCentre + new Vector3(0f, 1f, 0f), new Vector3(3 * TilePitch + 0.6f, 2f, 2 * TilePitch + 0.6f));
         kit.Zone(zones, "ClosedDoor5", ConstTag.ClosedDoor, new Vector3(6f, 1f, 32.5f), new Vector3(4f, 2f, 1f));
         kit.Zone(zones, "P05", ConstTag.PointSave, new Vector3(6f, 1f, 35f), new Vector3(4f, 2f, 1.5f));
@@ -257,7 +260,7 @@ internal sealed class Chapter3
             blue.Target1, blue.Target2, blue.Target3, rig.Player.spaws[1],
             Marker(w, map, "TeleBlueSpot", CellCentre(5, 1)),
         };
-        rig.Player.themAni = shutter;
+        rig.Player.themAni = barrier;
 
         var nav = root.AddComponent<NavMeshSurface>();
         nav.AgentRadius = 0.45f;
@@ -274,9 +277,9 @@ internal sealed class Chapter3
         links.Teleport(AreaStart, teleports[0]);
         links.Teleport(AreaMaze, teleports[1]);
         // Hidden from the maze checkpoint on, in the room left behind the card door: the colour game's
-        // start zone (the game was played) and the pen's shutter (it rolled up when the game began).
+        // start zone (the game was played) and the barrier in Blue's pen (it lifted when the game began).
         links.ProgressObject(2, colourStart);
-        links.ProgressObject(3, shutter.GameObject);
+        links.ProgressObject(3, barrier.GameObject);
 
         return new Chapter3
         {
@@ -319,18 +322,22 @@ internal sealed class Chapter3
         kit.Sign(maze, "SignCables", "DANGER - LIVE CABLES", new Vector3(at.X + 1.99f, 2.2f, at.Z), 90f, 0.12f, new Color(1f, 0.4f, 0.2f));
     }
 
-    /// <summary>The steel shutter over the pen's window, which rolls up when Blue's show begins.</summary>
-    private static ThemAni BuildShutter(World w, LevelKit kit, GameObject colour)
+    /// <summary>The barrier that keeps Blue in the back of its pen; it lifts when Blue's show begins.</summary>
+    private static ThemAni BuildBarrier(World w, LevelKit kit, GameObject pen)
     {
-        var holder = w.CreateObject("PenShutter", colour);
-        holder.Transform.LocalPosition = new Vector3(-8.82f, 0f, 22f);
-        var blind = kit.Visual(holder, "Blind", new Vector3(0f, 1.3f, 0f), MeshBuilder.BevelledBox(new Vector3(0.06f, 2.6f, 6.4f), 0.02f), kit.MetalMat);
-        blind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var holder = w.CreateObject("PenBarrier", pen);
+        holder.Transform.LocalPosition = new Vector3(-14.5f, 0f, 24.6f);
+        var bars = w.CreateObject("Bars", holder);
+        var hazard = DoorModel.Hazard();
+        for (int i = 0; i < 2; i++)
+            kit.Visual(bars, "Bar" + i, new Vector3(0f, 0.7f + 0.7f * i, 0f), MeshBuilder.BevelledBox(new Vector3(5f, 0.16f, 0.16f), 0.03f), hazard);
+        foreach (float x in new[] { -2.6f, 2.6f })
+            kit.Block(holder, "BarrierPost", new Vector3(x, 1.1f, 0f), new Vector3(0.18f, 2.2f, 0.18f), kit.MetalMat);
         var c = new AnimationController();
         var down = c.AddState("Down", 0, 0f);
-        down.Track("Blind").Position(0f, new Vector3(0f, 1.3f, 0f));
-        var up = c.AddState("Up", 1, 2.5f);
-        up.Track("Blind").Position(0f, new Vector3(0f, 1.3f, 0f)).Position(1f, new Vector3(0f, 3.95f, 0f));
+        down.Track("Bars").Position(0f, Vector3.Zero);
+        var up = c.AddState("Up", 1, 1.5f);
+        up.Track("Bars").Position(0f, Vector3.Zero).Position(1f, new Vector3(0f, 2.6f, 0f));
         c.DefaultState = down;
         var animator = holder.AddComponent<Animator>();
         animator.Controller = c;
