@@ -4,10 +4,14 @@ namespace Specimen.Game.Tests;
 
 public class Chapter3PlaythroughTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void The_bot_passes_the_colour_game_outruns_Blue_through_the_maze_traps_it_and_reaches_chapter_4()
+    // Online, the offers of the way open their pop-ups, which the bot closes as it goes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_passes_the_colour_game_outruns_Blue_through_the_maze_traps_it_and_reaches_chapter_4(bool online)
     {
         var t = new TestWorld();
+        t.World.InternetReachability = () => online;
         t.Runner.FrameSeconds = 1f / 60f;
         GameSetup.StartAtCheckpoint(t.World, Chapter3.StartPoint);
         GameSetup.RegisterScenes(t.World);

@@ -6,15 +6,14 @@ namespace Specimen.Game.Tests;
 /// <summary>Blue's wing as the scene builds it: its checkpoints, the colour game, Blue's chases and the maze.</summary>
 public class Chapter3Tests
 {
-    private static TestWorld Load(int checkpoint)
+    private static TestWorld Load(int checkpoint, bool offers = false)
     {
         var t = new TestWorld();
+        t.World.InternetReachability = () => offers;
         GameSetup.StartAtCheckpoint(t.World, checkpoint);
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(5);
-        // An offer's pop-up would freeze the game; the cooldown keeps them away.
-        UiManager.ins!.checkPopUp = true;
         return t;
     }
 
@@ -114,6 +113,24 @@ public class Chapter3Tests
         Assert.True(t.Runner.Until(() => UiManager.ins!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
         Assert.Empty(t.Faults);
+    }
+
+    [Fact]
+    public void The_escape_offer_of_the_maze_puts_the_player_by_the_exit_and_Blue_far_back()
+    {
+        var t = Load(Chapter3.MazePoint, offers: true);
+        var blue = Blue.instance!;
+        Stand(t, Chapter3.CellCentre(Chapter3.MazeEntryColumn, 0));
+        Assert.True(PopUpmanager.Instance!.Container!.ActiveSelf);
+        Assert.Equal(ConsName.CheckWatchAdsPopUp[1], PopUpmanager.Instance.WatchAdsPopUp);
+
+        PopUpmanager.Instance.WatchAds();
+        EventUi.instance!.ContinueGame();
+        t.Frames(2);
+        Assert.Equal(World(Chapter3.CellCentre(Chapter3.MazeExitColumn, Chapter3.MazeCells - 1)).X, Player.Position.X, 3);
+        Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 3);
+        Assert.True(blue.AiEnemy!.CheckMap2);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
