@@ -154,7 +154,7 @@ internal sealed class Chapter3
 
         var cardDoor = DoorFactory.Create(w, colour.Transform, "Dr5", new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
         ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
-        kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.12f, RoomArt.Amber);
+        kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.16f, RoomArt.Amber);
 
         // ---- the corridor to the maze ----
         var corridor = kit.Room(structure.Transform, "MazeCorridor", new Vector2(4f, ColourNorth + T), new Vector2(8f, CorridorNorth), 3f,
