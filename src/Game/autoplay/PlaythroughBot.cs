@@ -4,8 +4,8 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Plays the game through a list of steps, feeding each frame's input as a player would. A reward pop-up
-/// that opens on the way is closed first. A step that runs past its time limit stops the bot, with a log
-/// line saying where it got stuck.
+/// that opens on the way is closed first, and so is an advertisement card. A step that runs past its
+/// time limit stops the bot, with a log line saying where it got stuck.
 /// </summary>
 public sealed class PlaythroughBot
 {
@@ -15,7 +15,7 @@ public sealed class PlaythroughBot
     private readonly List<BotStep> steps;
     private int index = -1;
     private float stepTime;
-    private bool closingPopUp;
+    private bool closingPopUp, closingAdCard;
 
     public PlaythroughBot(World world, IEnumerable<BotStep> steps)
     {
@@ -43,6 +43,15 @@ public sealed class PlaythroughBot
             return;
         }
         closingPopUp = false;
+        if (AdCardOpen())
+        {
+            // An interstitial or app-open card: its primary button (Enter) closes it.
+            if (!closingAdCard) bot.Hold(Key.Enter);
+            closingAdCard = !closingAdCard;
+            bot.Apply(input);
+            return;
+        }
+        closingAdCard = false;
 
         if (index < 0) Next();
         if (Done) return;
@@ -79,6 +88,8 @@ public sealed class PlaythroughBot
         bot.World.Log.Info($"{LogPrefix}{index + 1}/{steps.Count} {steps[index].Describe()}");
         steps[index].Begin(bot);
     }
+
+    private bool AdCardOpen() => bot.Find("HouseAdCard") is { ActiveInHierarchy: true };
 
     private static bool PopUpOpen() => PopUpmanager.Instance?.Container is { ActiveInHierarchy: true };
 

@@ -79,6 +79,9 @@ public static class PlayingScene
         mapRoots[1]!.Transform.Position = ChapterOrigin(2);
         Chapter2.Build(level, mapRoots[1]!.Transform);
         built[1] = true;
+        mapRoots[2]!.Transform.Position = ChapterOrigin(3);
+        Chapter3.Build(level, mapRoots[2]!.Transform);
+        built[2] = true;
         StandInRoom.Build(level, mapRoots, built);
 
         gc.pins = links.Pins;

@@ -44,6 +44,8 @@ public static class BlueFactory
         chase.Enabled = false;
 
         var volume = w.CreateObject("BlueAttack", go);
+        // Blue's one solid collider until a chase arms it: what a glass pane feels Blue running into.
+        volume.Tag = ConstTag.Blue_Bot;
         volume.Layer = Layers.IgnoreRaycast;
         var box = volume.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, AttackSize.Y * 0.5f, 0.2f);
