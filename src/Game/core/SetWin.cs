@@ -23,11 +23,14 @@ public sealed class SetWin : Behaviour
         Pref.SetPointLoadChapter(SetNextPoint);
         Pref.SetPointSave(SetNextPoint);
 
-        if (ProccessPlayer != null) StartCoroutine(ProccessPlayer.LockPlayer(false, 0));
-        StartCoroutine(gc.SetBlend(3, 0));
+        // The sequences that outlast the restore run on the game controller, which outlives it: the
+        // restore hides this zone's map and, for a moment, the player, either of which would stop them
+        // and leave the player held and the blends slow for good.
+        if (ProccessPlayer != null) gc.StartCoroutine(ProccessPlayer.LockPlayer(false, 0));
+        gc.StartCoroutine(gc.SetBlend(3, 0));
         StartCoroutine(SetNextLv(4));
-        if (ProccessPlayer != null) StartCoroutine(ProccessPlayer.LockPlayer(true, 5));
-        if (UiManager.ins != null) StartCoroutine(UiManager.ins.StartConverMap(1, 1, 0));
+        if (ProccessPlayer != null) gc.StartCoroutine(ProccessPlayer.LockPlayer(true, 5));
+        if (UiManager.ins is { } ui) ui.StartCoroutine(ui.StartConverMap(1, 1, 0));
     }
 
     /// <summary>Timed sequence of the end: the win camera, then the next chapter's restore while the screen is black.</summary>
@@ -41,7 +44,7 @@ public sealed class SetWin : Behaviour
         camWin?.SetActive(false);
         if (gc != null && gc.cams.Length > 0) gc.cams[0]?.SetActive(true);
         ProccessPlayer?.GameObject.SetActive(false);
-        if (gc != null) StartCoroutine(gc.SetBlend(0, 0));
+        if (gc != null) gc.StartCoroutine(gc.SetBlend(0, 0));
         camWin?.SetActive(false);
         SaveGame.instance?.LoadSave();
     }

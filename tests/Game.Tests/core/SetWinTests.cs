@@ -5,12 +5,14 @@ namespace Specimen.Game.Tests;
 
 public class SetWinTests
 {
-    private static (GameFixture f, SetWin zone) EndZone(bool armed, bool winGame = false)
+    private static (GameFixture f, SetWin zone) EndZone(bool armed, bool winGame = false, bool inMap = false)
     {
         var f = new GameFixture();
         f.T.Frames(2);
         f.Gc.SetWin = armed;
         var box = f.Box("EndZone", "Untagged", f.Player.Transform.Position + new Vector3(0, 1, 0), new Vector3(3, 3, 3), Layers.IgnoreRaycast, trigger: true);
+        // A level's end zone stands in the map the restore is about to hide.
+        if (inMap) box.Transform.SetParent(f.Maps[0].Transform, true);
         SetWin zone = null!;
         f.World.Build(() =>
         {
@@ -23,10 +25,12 @@ public class SetWinTests
         return (f, zone);
     }
 
-    [Fact]
-    public void Winning_moves_the_player_to_the_next_chapter_at_four_seconds_and_frees_it_at_five()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the sequence outlives the map it started in
+    public void Winning_moves_the_player_to_the_next_chapter_at_four_seconds_and_frees_it_at_five(bool inMap)
     {
-        var (f, zone) = EndZone(armed: true);
+        var (f, zone) = EndZone(armed: true, inMap: inMap);
         var start = f.Player.Transform.Position;
         f.T.Frames(2);
         Assert.False(f.Gc.SetWin);
