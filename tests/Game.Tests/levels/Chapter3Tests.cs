@@ -45,8 +45,11 @@ public class Chapter3Tests
         Assert.True(Player.GameObject.GetComponent<CharacterController>()!.IsGrounded);
         Assert.InRange(Player.Position.Y, -0.05f, 0.2f);
 
-        Assert.Equal(colourGameAhead, Find(t, "Bot12").ActiveSelf);
-        Assert.Equal(colourGameAhead, Find(t, "PenBarrier").ActiveSelf);
+        // The colour game's zone and the pen's barrier stay: at the maze checkpoint they are behind the
+        // shut card door, out of the way.
+        Assert.True(Find(t, "Bot12").ActiveSelf);
+        Assert.True(Find(t, "PenBarrier").ActiveSelf);
+        Assert.Equal(colourGameAhead, checkpoint == Chapter3.StartPoint);
         Assert.Equal(droneButtons, UiManager.ins!.UiDroneBtn!.ActiveSelf);
         Assert.False(Find(t, "Cr3").ActiveSelf);
         Assert.Equal(0, gc.CheckCard);
@@ -57,6 +60,20 @@ public class Chapter3Tests
         Assert.Equal(0, Find(t, "Gate6Frame").GetComponent<Animator>()!.GetInteger("status"));
         if (checkpoint == Chapter3.StartPoint) Assert.Equal(3, t.World.Prefs.GetInt(Pref.NumberUnlockKey(2)));
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Coming_from_the_ward_the_wing_begins_whole_although_the_ward_s_restores_hid_its_progress_slots()
+    {
+        var t = Load(2);
+        // The ward's end zone stores the wing's start and restores it in the same scene.
+        Pref.SetPointLoadChapter(Chapter3.StartPoint);
+        Pref.SetCheckSave(0);
+        SaveGame.instance!.LoadSave();
+        t.Frames(3);
+        Assert.True(GameController.instance!.Map[2]!.ActiveSelf);
+        Assert.True(Find(t, "Bot12").ActiveInHierarchy);
+        Assert.True(Find(t, "PenBarrier").ActiveInHierarchy);
     }
 
     [Fact]

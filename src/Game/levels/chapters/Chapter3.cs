@@ -276,10 +276,8 @@ internal sealed class Chapter3
         links.Point(MazePoint, points[1]);
         links.Teleport(AreaStart, teleports[0]);
         links.Teleport(AreaMaze, teleports[1]);
-        // Hidden from the maze checkpoint on, in the room left behind the card door: the colour game's
-        // start zone (the game was played) and the barrier in Blue's pen (it lifted when the game began).
-        links.ProgressObject(2, colourStart);
-        links.ProgressObject(3, barrier.GameObject);
+        // No progress slots: the ward's restores hide slots 0 to 4 on the way here, and restores never
+        // show anything again, so whatever the wing put there would be gone when its chapter begins.
 
         return new Chapter3
         {
