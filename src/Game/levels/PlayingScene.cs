@@ -76,6 +76,9 @@ public static class PlayingScene
         mapRoots[0]!.Transform.Position = ChapterOrigin(1);
         Chapter1.Build(level, mapRoots[0]!.Transform);
         built[0] = true;
+        mapRoots[3]!.Transform.Position = ChapterOrigin(4);
+        Chapter4.Build(level, mapRoots[3]!.Transform);
+        built[3] = true;
         StandInRoom.Build(level, mapRoots, built);
 
         gc.pins = links.Pins;
