@@ -6,12 +6,13 @@ namespace Specimen.Game;
 public static class Autoplay
 {
     /// <summary>The checkpoints the bot can start from: those whose route is written.</summary>
-    public static bool CanStartAt(int checkpoint) => checkpoint == 0;
+    public static bool CanStartAt(int checkpoint) => checkpoint is 0 or 6;
 
     /// <summary>A bot that plays "Playing" from the checkpoint it was started at.</summary>
     public static PlaythroughBot From(World world, int checkpoint)
     {
         if (!CanStartAt(checkpoint)) throw new ArgumentOutOfRangeException(nameof(checkpoint), checkpoint, "no route from there yet");
+        if (checkpoint == 6) return new PlaythroughBot(world, Chapter4Route.Build().Steps);
         return new PlaythroughBot(world, Chapter1Route.Build().Steps);
     }
 }

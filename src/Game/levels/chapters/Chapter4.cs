@@ -82,7 +82,7 @@ internal sealed class Chapter4
         WaterSheet(kit, lockRoom, "LockWater", new Vector3(0f, 0.06f, (HallNorth + LockNorth) / 2), new Vector2(8f, LockNorth - HallNorth), Water, 1.3f);
         var gate = DoorFactory.Create(w, lockRoom.Transform, "Gate48", new Vector3(0f, 0f, LockNorth + T / 2), interactable: false);
         var gateButton = DoorButtonFactory.Create(w, lockRoom.Transform, "Db9", new Vector3(4f, 1.3f, 36.5f), -90f, gate);
-        kit.Sign(lockRoom, "SignArena", "ARENA", new Vector3(0f, 3.05f, LockNorth - 0.02f), 180f, 0.2f, Warning);
+        kit.Sign(lockRoom, "SignArena", "ARENA", new Vector3(-2.4f, 2.1f, LockNorth - 0.02f), 180f, 0.16f, Warning);
         kit.Sign(lockRoom, "SignGate", "GATE", new Vector3(4f - 0.02f, 2f, 36.5f), -90f, 0.1f, kit.Key);
 
         // ---- the arena ----
@@ -97,6 +97,9 @@ internal sealed class Chapter4
         barrier.Transform.LocalPosition = new Vector3(0f, 6f, RailZ);
         barrier.AddComponent<BoxCollider>().Size = new Vector3(2f * ArenaHalf, 12f, T);
         kit.PointLight(arena, new Vector3(0f, 6f, 66f), kit.Key, 1.6f, 18f);
+        // The boss stands in warm light, so it reads from the walkway.
+        kit.PointLight(arena, new Vector3(-8f, 7f, 61f), LevelKit.WarmLight, 1.5f, 16f);
+        kit.PointLight(arena, new Vector3(8f, 7f, 61f), LevelKit.WarmLight, 1.5f, 16f);
 
         var boss = BossFactory.Create(w, arena.Transform, BossAt);
         var bossMark = w.CreateObject("BossMark", arena);
@@ -128,7 +131,7 @@ internal sealed class Chapter4
         var stage = w.CreateObject("BossStage", arena.Transform);
         for (int i = 0; i < 4; i++)
             kit.PointLight(stage, new Vector3(-15f + 10f * i, 8f, 58f), Warning, 1.2f, 14f);
-        kit.Sign(stage, "SignFire", "LOAD A ROCKET AND FIRE", new Vector3(0f, 1.6f, RailZ - 0.2f), 180f, 0.16f, Warning);
+        kit.Sign(stage, "SignFire", "LOAD A ROCKET AND FIRE", new Vector3(0f, 4.2f, RailZ - 0.2f), 180f, 0.3f, Warning);
         stage.SetActive(false);
 
         // What the fight's blasts and smoke use.
@@ -163,7 +166,9 @@ internal sealed class Chapter4
         WaterSheet(kit, pier, "PierWater", new Vector3((PierRail + PierEast) / 2, -0.4f, 42f), new Vector2(PierEast - PierRail, 16f), DeepWater, 3.3f);
         kit.Lamp(pier, new Vector3(25f, 7f, 42f), 1.2f, 12f);
         kit.PointLight(pier, new Vector3(38f, 2f, 42f), kit.Key, 1.4f, 14f);
-        var squid = SquidFactory.Create(w, pier.Transform, new Vector3(38f, -9f, 42f), -1f);
+        kit.PointLight(pier, new Vector3(32f, 4.5f, 42f), LevelKit.WarmLight, 1.6f, 12f);
+        var squid = SquidFactory.Create(w, pier.Transform, new Vector3(38f, -9f, 42f), 0.6f);
+        squid.Transform.LocalRotation = Angles.FromEuler(0f, -90f, 0f); // facing the pier
         var finale = kit.Zone(pier, "SquidPier", ConstTag.none, new Vector3(27.5f, 1f, 42f), new Vector3(4f, 2f, 8f));
         var muc = finale.AddComponent<ControllerMuc>();
         muc.MucMove = squid;
@@ -171,7 +176,7 @@ internal sealed class Chapter4
 
         // ---- cameras ----
         var hallCam = Camera(w, root, "CamFloodedHall", new Vector3(-8f, 5f, 2f), new Vector3(18f, 25f, 0f));
-        var squidCam = Camera(w, root, "CamSquid", new Vector3(26f, 2.2f, 42f), new Vector3(-8f, 90f, 0f));
+        var squidCam = Camera(w, root, "CamSquid", new Vector3(21.2f, 2.4f, 42f), new Vector3(-14f, 90f, 0f));
 
         // ---- story zones ----
         var zones = w.CreateObject("Zones", map);
