@@ -95,6 +95,23 @@ public class Chapter4Tests
         Assert.Empty(t.Errors);
     }
 
+    [Theory]
+    [InlineData(6, 0, 6, false)] // one rocket still on its crate
+    [InlineData(6, 0, 7, true)]
+    [InlineData(7, 7, 7, true)]  // back at the lock room after a loss in the arena
+    [InlineData(7, 3, 3, true)]  // short, but the racks are cleared: nothing left to fetch
+    public void The_gate_button_is_offered_once_a_rocket_is_carried_for_every_cannon_or_none_is_left(int checkpoint, int stored, int carried, bool offered)
+    {
+        var t = Start(checkpoint, stored);
+        var gc = GameController.instance!;
+        var rockets = MapManager.Instance!.map4!.Rockets;
+        // Taking rockets by hand: hide them and count them, as the pick-up does.
+        for (int i = 0; checkpoint == 6 && i < carried; i++) rockets[i]!.SetActive(false);
+        gc.CountTenLua = carried;
+        t.Frames(2);
+        Assert.Equal(offered ? ConstTag.DungCu : ConstTag.none, EventUi.instance!.Btn_OpenDoor[9]!.Tag);
+    }
+
     [Fact]
     public void The_arena_gate_opens_from_its_button_and_shuts_behind_the_player_as_the_boss_wakes()
     {

@@ -81,9 +81,13 @@ internal sealed class Chapter4
             south: new[] { new Opening(4f, 3f, 3f) }, north: new[] { Opening.Door(4f) }, lampSpacing: 6f);
         WaterSheet(kit, lockRoom, "LockWater", new Vector3(0f, 0.06f, (HallNorth + LockNorth) / 2), new Vector2(8f, LockNorth - HallNorth), Water, 1.3f);
         var gate = DoorFactory.Create(w, lockRoom.Transform, "Gate48", new Vector3(0f, 0f, LockNorth + T / 2), interactable: false);
-        var gateButton = DoorButtonFactory.Create(w, lockRoom.Transform, "Db9", new Vector3(4f, 1.3f, 36.5f), -90f, gate);
+        // Out of use until every rocket is carried.
+        var gateButton = DoorButtonFactory.Create(w, lockRoom.Transform, "Db9", new Vector3(4f, 1.3f, 36.5f), -90f, gate, idButton: 1);
+        var arming = gateButton.GameObject.AddComponent<RocketGateArming>();
+        arming.Button = gateButton;
+        arming.Needed = CannonCount;
         kit.Sign(lockRoom, "SignArena", "ARENA", new Vector3(-2.4f, 2.1f, LockNorth - 0.02f), 180f, 0.16f, Warning);
-        kit.Sign(lockRoom, "SignGate", "GATE", new Vector3(4f - 0.02f, 2f, 36.5f), -90f, 0.1f, kit.Key);
+        kit.Sign(lockRoom, "SignGate", "GATE: 7 ROCKETS", new Vector3(4f - 0.02f, 2f, 36.5f), -90f, 0.1f, kit.Key);
 
         // ---- the arena ----
         var arena = kit.Room(structure.Transform, "Arena", new Vector2(-ArenaHalf, LockNorth + T), new Vector2(ArenaHalf, ArenaNorth), 12f,
