@@ -11,7 +11,8 @@ namespace Specimen.Game;
 /// </summary>
 internal static class DinosaurPen
 {
-    public static readonly Vector3 Centre = new(-2.4f, 0f, -0.3f);
+    // Clear of the colour tiles, whose map the pen may share, in the place the cannon corner left.
+    public static readonly Vector3 Centre = new(6.8f, 0f, -4.2f);
     public const float Half = 1.7f;
     public const float FenceHeight = 0.7f;
     public const float WanderRange = 1f;

@@ -20,7 +20,7 @@ public class Chapter4Tests
 
     private static void Place(TestWorld t, Vector3 local)
     {
-        GameController.instance!.ProccessPlayer!.Transform.Position = PlayingScene.ChapterOrigin(4) + local;
+        GameController.instance!.ProccessPlayer!.GetComponent<CharacterController>()!.Teleport(PlayingScene.ChapterOrigin(4) + local);
         t.Frames(2);
     }
 
