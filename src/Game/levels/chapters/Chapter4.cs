@@ -73,6 +73,9 @@ internal sealed class Chapter4
             kit.Block(hall, "Pipe" + i, new Vector3(-9.6f, 4.2f, 5f + i * 10f), new Vector3(0.5f, 0.5f, 6f), kit.MetalMat);
         kit.PointLight(hall, new Vector3(-8.5f, 1.2f, 15f), kit.Key, 0.8f, 7f);
         kit.PointLight(hall, new Vector3(8.5f, 1.2f, 15f), kit.Key, 0.8f, 7f);
+        // The way on: a lit frame round the north doorway.
+        kit.PointLight(hall, new Vector3(0f, 2.6f, HallNorth - 1.2f), kit.Key, 1.3f, 9f);
+        kit.Visual(hall, "DoorwayGlow", new Vector3(0f, 3.08f, HallNorth - 0.03f), MeshBuilder.Box(new Vector3(3.4f, 0.12f, 0.04f)), kit.KeyGlow);
         kit.Sign(hall, "SignRockets", "TAKE EVERY ROCKET", new Vector3(0f, 3.8f, HallNorth - 0.02f), 180f, 0.22f, kit.Key);
         kit.Sign(hall, "SignFlood", "FLOOD CONTROL", new Vector3(0f, 3.25f, HallNorth - 0.02f), 180f, 0.14f, RoomArt.Amber);
 
