@@ -110,7 +110,7 @@ public static class CannonFactory
     private static GameObject Piece(World world, GameObject root, string name, Vector3 at, Quaternion rotation, Mesh mesh, Material material, Vector3 box)
     {
         var go = world.CreateObject(name, root);
-        go.Layer = LabRoom.StructureLayer;
+        go.Layer = GameLayers.Structure;
         go.Transform.LocalPosition = at;
         go.Transform.LocalRotation = rotation;
         Render(go, mesh, material);

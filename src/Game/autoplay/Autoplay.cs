@@ -14,6 +14,7 @@ public static class Autoplay
         (0, Chapter1Route.Build),
         (Chapter1.NextChapterPoint, Chapter2Route.Build),
         (Chapter2.NextChapterPoint, Chapter3Route.Build),
+        (Chapter3.NextChapterPoint, Chapter4Route.Build),
     };
 
     private static bool ChapterStarted(BotContext bot) =>

@@ -6,14 +6,14 @@ namespace Specimen.Game;
 /// <summary>
 /// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
 /// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
-/// last, whose creation restores the saved checkpoint. Chapter 1 is its own map; until the others are
-/// built, their maps hold a copy of the stand-in room's shell and its props stand at the origin.
+/// last, whose creation restores the saved checkpoint. Each chapter is a map of its own, standing far
+/// from the others (see levels/chapters).
 /// </summary>
 public static class PlayingScene
 {
     public const int CheckpointCount = 8;
     public const int TeleportCount = 13;
-    /// <summary>Where chapter n's map stands: each far from the others and from the stand-in room at the origin.</summary>
+    /// <summary>Where chapter n's map stands, each far from the others.</summary>
     public static Vector3 ChapterOrigin(int chapter) => new(-200f * chapter, 0f, 0f);
 
     public static void Build(World w)
@@ -57,7 +57,7 @@ public static class PlayingScene
         rig.Player.GameObject.AddComponent<ReachHighlighter>().LookAt = rig.LookAt;
         core.AddComponent<ManagerDataItems>().data = new ManagerData();
 
-        // Maps: map n is slot n - 1. Chapter 1 stands apart from the stand-in room of the others.
+        // Maps: map n is slot n - 1.
         var mapRoots = new GameObject?[4];
         for (int i = 0; i < 4; i++)
         {
@@ -69,20 +69,17 @@ public static class PlayingScene
         maps.map2 = mapRoots[1]!.AddComponent<Map2>();
         maps.map3 = mapRoots[2]!.AddComponent<Map3>();
         maps.map4 = mapRoots[3]!.AddComponent<Map4>();
-        // Each chapter stands in its own place and claims its numbers; the stand-in room fills the rest.
+        // Each chapter stands in its own place and claims its numbers in the shared lists.
         var links = new LevelLinks(rig.PlayerCamera);
         var level = new LevelBuild { W = w, Links = links, Gc = gc, Hub = hub, Maps = maps, Rig = rig, Drone = drone, Hud = hud };
-        var built = new bool[4];
         mapRoots[0]!.Transform.Position = ChapterOrigin(1);
         Chapter1.Build(level, mapRoots[0]!.Transform);
-        built[0] = true;
         mapRoots[1]!.Transform.Position = ChapterOrigin(2);
         Chapter2.Build(level, mapRoots[1]!.Transform);
-        built[1] = true;
         mapRoots[2]!.Transform.Position = ChapterOrigin(3);
         Chapter3.Build(level, mapRoots[2]!.Transform);
-        built[2] = true;
-        StandInRoom.Build(level, mapRoots, built);
+        mapRoots[3]!.Transform.Position = ChapterOrigin(4);
+        Chapter4.Build(level, mapRoots[3]!.Transform);
 
         gc.pins = links.Pins;
         gc.cams = TrimmedCameras(links.Cameras);

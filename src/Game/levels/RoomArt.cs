@@ -3,7 +3,7 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Small procedural textures and the test room's palette: a research lab at night, one key colour per chapter.</summary>
+/// <summary>Small procedural textures and the facility's palette: a research lab at night, one key colour per chapter.</summary>
 internal static class RoomArt
 {
     public static readonly Color Amber = new(1f, 0.62f, 0.18f);

@@ -64,13 +64,16 @@ public class DroneRoomTests
     }
 
     [Fact]
-    public void The_drone_sets_the_room_trolley_rolling()
+    public void The_drone_sets_a_trolley_rolling()
     {
         var (t, _) = Unlocked();
         var hub = EventUi.instance!;
         Press(t, Key.Q);
-        var trolley = t.World.Find("Tn1")!;
-        var train = trolley.GetComponent<Train>()!;
+        // A trolley on its own rails, clear of every map.
+        var train = TrolleyFactory.Create(t.World, null, "Tn1",
+            new[] { new Vector3(0f, 0f, 300f), new Vector3(4f, 0f, 300f), new Vector3(7.5f, 0f, 300.5f), new Vector3(10.5f, 0f, 301.5f) });
+        t.Frames(1);
+        var trolley = train.GameObject;
         var start = trolley.Transform.Position;
         // Behind the trolley at the west end of its rails, facing east along them.
         hub.drone!.Transform.Position = start + new Vector3(-2.5f, 0.6f, 0f);

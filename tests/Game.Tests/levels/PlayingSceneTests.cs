@@ -169,8 +169,8 @@ public class PlayingSceneTests
         Assert.Equal(ConstTag.none, door.Tag);
         Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
 
-        for (int i = 0; i < 200 && player.Transform.Position.Z < LabRoom.Half + 3f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
-        Assert.True(player.Transform.Position.Z > LabRoom.Half + 3f);
+        for (int i = 0; i < 200 && player.Transform.Position.Z < Chapter1.QuartersNorth + 3f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
+        Assert.True(player.Transform.Position.Z > Chapter1.QuartersNorth + 3f);
         Assert.Empty(t.Errors);
     }
 

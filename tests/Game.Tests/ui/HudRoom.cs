@@ -2,7 +2,7 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-/// <summary>The test room's real "Playing" scene with its HUD, after a few frames of play.</summary>
+/// <summary>The real "Playing" scene with its HUD, after a few frames of play.</summary>
 internal sealed class HudRoom
 {
     public readonly TestWorld T;

@@ -24,7 +24,7 @@ internal sealed class Chapter1
     public required GameObject Hall;
 
     // Quarters, corridor, lab, antechamber and hall, south to north.
-    private const float QuartersNorth = 10f, CorridorNorth = 24f, LabNorth = 38f, AnteNorth = 44f, HallNorth = 72f;
+    internal const float QuartersNorth = 10f, CorridorNorth = 24f, LabNorth = 38f, AnteNorth = 44f, HallNorth = 72f;
     private const float T = LevelKit.WallThickness;
 
     public static Chapter1 Build(LevelBuild level, Transform map)
