@@ -51,11 +51,23 @@ public sealed class LookAt : BotStep
 
     public override float TimeLimit => 5f;
 
+    /// <summary>
+    /// Frames the view must rest on the object: the look-at ray is cast on physics steps, not frames, so
+    /// the offer on screen can still be the one for what the view just left.
+    /// </summary>
+    public const int SettleFrames = 4;
+
+    private int settled;
+
+    public override void Begin(BotContext bot) => settled = 0;
+
     public override bool Drive(BotContext bot, InputState input)
     {
         if (bot.Find(objectName) is not { } go) return false;
         var error = Aim.Turn(bot, Aim.Toward(bot.Eye, go.Transform.Position));
-        return error.Length() < 1.5f && (!expectOffer || bot.Offering);
+        bool on = error.Length() < 1.5f && (!expectOffer || bot.Offering);
+        settled = on ? settled + 1 : 0;
+        return settled >= SettleFrames;
     }
 }
 
