@@ -72,15 +72,52 @@ internal sealed class LevelKit
     public void WallAlongX(GameObject parent, string name, float z, float x0, float x1, float height, Opening[]? openings, float? xStart = null)
     {
         float origin = xStart ?? x0;
-        foreach (var (a, b, bottom, top) in Segments(x0, x1, height, openings, origin))
+        foreach (var piece in Segments(x0, x1, height, openings, origin))
+        foreach (var (a, b, bottom, top) in Unbuilt(parent, alongX: true, z, piece))
             Slab(parent, name, new Vector3((a + b) / 2, (bottom + top) / 2, z), new Vector3(b - a, top - bottom, WallThickness), WallMat, 0.25f);
     }
 
     /// <summary>A wall run along z at x, from z0 to z1, with openings measured from z0.</summary>
     public void WallAlongZ(GameObject parent, string name, float x, float z0, float z1, float height, Opening[]? openings)
     {
-        foreach (var (a, b, bottom, top) in Segments(z0, z1, height, openings, z0))
+        foreach (var piece in Segments(z0, z1, height, openings, z0))
+        foreach (var (a, b, bottom, top) in Unbuilt(parent, alongX: false, x, piece))
             Slab(parent, name, new Vector3(x, (bottom + top) / 2, (a + b) / 2), new Vector3(WallThickness, top - bottom, b - a), WallMat, 0.25f);
+    }
+
+    // Walls already built, per frame of coordinates: two rooms that meet share one wall, and building it
+    // twice in the same place would make the two copies flicker through each other.
+    private readonly List<(Transform Frame, bool AlongX, float Plane, float A, float B, float Bottom, float Top)> built = new();
+
+    /// <summary>The parts of a wall piece no wall built before already fills; records them as built.</summary>
+    private List<(float A, float B, float Bottom, float Top)> Unbuilt(GameObject parent, bool alongX, float plane,
+        (float A, float B, float Bottom, float Top) piece)
+    {
+        const float eps = 0.01f;
+        var frame = parent.Transform.Parent ?? parent.Transform;
+        var pieces = new List<(float A, float B, float Bottom, float Top)> { piece };
+        foreach (var e in built)
+        {
+            if (e.Frame != frame || e.AlongX != alongX || MathF.Abs(e.Plane - plane) > eps) continue;
+            var next = new List<(float A, float B, float Bottom, float Top)>();
+            foreach (var p in pieces)
+            {
+                if (p.B <= e.A + eps || p.A >= e.B - eps || p.Top <= e.Bottom + eps || p.Bottom >= e.Top - eps)
+                {
+                    next.Add(p);
+                    continue;
+                }
+                // What sticks out of the wall already there: beside it, then below and above it.
+                if (p.A < e.A - eps) next.Add((p.A, e.A, p.Bottom, p.Top));
+                if (p.B > e.B + eps) next.Add((e.B, p.B, p.Bottom, p.Top));
+                float a = MathF.Max(p.A, e.A), b = MathF.Min(p.B, e.B);
+                if (p.Bottom < e.Bottom - eps) next.Add((a, b, p.Bottom, e.Bottom));
+                if (p.Top > e.Top + eps) next.Add((a, b, e.Top, p.Top));
+            }
+            pieces = next;
+        }
+        foreach (var p in pieces) built.Add((frame, alongX, plane, p.A, p.B, p.Bottom, p.Top));
+        return pieces;
     }
 
     /// <summary>The solid pieces of a wall from lo to hi: full-height runs between the openings, a sill under and a lintel over each.</summary>
