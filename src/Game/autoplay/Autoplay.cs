@@ -24,7 +24,10 @@ public static class Autoplay
     public static bool CanStartAt(int checkpoint) => Array.FindIndex(Chapters, c => c.Start == checkpoint) >= 0;
 
     /// <summary>A bot that plays "Playing" from a chapter start through every later chapter.</summary>
-    public static PlaythroughBot From(World world, int checkpoint)
+    public static PlaythroughBot From(World world, int checkpoint) => new(world, StepsFrom(checkpoint));
+
+    /// <summary>The steps of every chapter from the one that starts at the checkpoint on.</summary>
+    public static List<BotStep> StepsFrom(int checkpoint)
     {
         int first = Array.FindIndex(Chapters, c => c.Start == checkpoint);
         if (first < 0) throw new ArgumentOutOfRangeException(nameof(checkpoint), checkpoint, "no route from there yet");
@@ -35,6 +38,6 @@ public static class Autoplay
             if (i > first) steps.Add(new WaitUntil("the next chapter to let the player go", ChapterStarted, 15f));
             steps.AddRange(Chapters[i].Build().Steps);
         }
-        return new PlaythroughBot(world, steps);
+        return steps;
     }
 }
