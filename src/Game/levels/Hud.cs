@@ -137,6 +137,8 @@ internal sealed class Hud
         ui.CountKT = bloodTxt;
         ui.NotifiTxt = notifi;
         ui.UiPause = pauseScreen;
+        // Paused while the drone flies, its view still holds the mouse: the panel lets it go for its buttons.
+        pauseScreen.AddComponent<CursorRelease>();
         ui.UiPausePanle = pausePanel;
         ui.Notifications = banner;
         ui.Ui_paper = paperFrame;

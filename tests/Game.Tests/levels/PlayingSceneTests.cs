@@ -193,6 +193,32 @@ public class PlayingSceneTests
         Assert.True(t.World.Input.CursorLocked);
     }
 
+    [Fact]
+    public void Pausing_while_the_drone_flies_lets_the_mouse_go_for_the_pause_panel_and_resuming_takes_it_back()
+    {
+        var t = Load();
+        t.Frames(5);
+        var gc = GameController.instance!;
+        gc.SetDieuKhien(true);
+        gc.SetPin(true, 0);
+        gc.SetPin(true, 1);
+        t.Runner.Step(input => input.SetKey(Key.Q, true));
+        t.Runner.Step(input => input.SetKey(Key.Q, false));
+        Assert.False(gc.CheckPlayer);
+        Assert.True(t.World.Input.CursorLocked);
+
+        t.Runner.Step(input => input.SetKey(Key.Escape, true));
+        t.Runner.Step(input => input.SetKey(Key.Escape, false));
+        t.Seconds(1f);
+        Assert.False(t.World.Input.CursorLocked);
+
+        t.Runner.Step(input => input.SetKey(Key.Escape, true));
+        t.Runner.Step(input => input.SetKey(Key.Escape, false));
+        t.Frames(40); // the panel shrinks away
+        Assert.True(t.World.Input.CursorLocked);
+        Assert.False(gc.CheckPlayer);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)] // the mouse let go (a menu, a pop-up): a click is the pointer's, not a use
