@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -45,13 +46,5 @@ public static class BinFactory
         bin.Animator = animator;
         bin.arrow = arrowRoot;
         return bin;
-    }
-
-    private static MeshRenderer Render(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return r;
     }
 }

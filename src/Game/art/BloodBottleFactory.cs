@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -36,15 +37,5 @@ public static class BloodBottleFactory
         bottle.Btn_OpenDoor = button;
         bottle.ProccessPlayer = player;
         return bottle;
-    }
-
-    private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
     }
 }

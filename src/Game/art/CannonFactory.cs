@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -122,11 +123,4 @@ public static class CannonFactory
     }
 
     private static Material Lit(Color color, Texture? texture = null) => new(color, texture) { Name = "cannon" };
-
-    private static void Render(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -47,15 +48,5 @@ public static class ChairFactory
         var chair = root.AddComponent<BanGhe>();
         chair.Rigidbody = body;
         return chair;
-    }
-
-    private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
     }
 }

@@ -39,11 +39,7 @@ public static class DoorButtonFactory
 
     private static MeshRenderer Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
     {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
+        var r = ModelParts.Part(world, parent, name, at, mesh, material).GetComponent<MeshRenderer>()!;
         r.CastShadows = false;
         return r;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -71,21 +72,6 @@ public static class DoorFactory
 
     /// <summary>The root of a door this factory built (to move or hide the whole door).</summary>
     public static Transform Root(OpenDoor door) => door.Transform.Parent?.Parent ?? door.Transform;
-
-    private static void Render(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-    }
-
-    private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        Render(go, mesh, material);
-        return go;
-    }
 
     private static void Solid(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material, Vector3 size)
     {

@@ -92,12 +92,8 @@ public static class ElevatorFactory
 
     private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material, bool isStatic)
     {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.IsStatic = isStatic;
+        var go = ModelParts.Part(world, parent, name, at, mesh, material);
+        go.GetComponent<MeshRenderer>()!.IsStatic = isStatic;
         return go;
     }
 

@@ -57,12 +57,8 @@ public static class KeypadFactory
 
     private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
     {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = false;
+        var go = ModelParts.Part(world, parent, name, at, mesh, material);
+        go.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go;
     }
 }

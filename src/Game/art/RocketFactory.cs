@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -44,14 +45,4 @@ public static class RocketFactory
         MeshPart.At(MeshBuilder.Cylinder(0.065f, 0.05f, 16), new Vector3(0f, 0.025f, 0f)),
         MeshPart.At(MeshBuilder.Cylinder(0.04f, 0.04f, 16), new Vector3(0f, 0.07f, 0f)),
         MeshPart.At(MeshBuilder.Sphere(0.03f, 10, 6), new Vector3(0f, 0.09f, 0f)));
-
-    private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
-    }
 }

@@ -538,30 +538,30 @@ internal sealed class Hud
 
     private static Button RoundButton(World w, GameObject parent, string name, string label, Vector2 fromBottomRight, float size, Key key, PadButton? pad)
     {
-        var go = w.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Place(new Vector2(1f, 0f), fromBottomRight, new Vector2(size, size));
-        var face = go.AddComponent<Image>();
-        face.Shape = ImageShape.Circle;
-        face.Color = RoomArt.Panel;
-        var button = go.AddComponent<Button>();
-        button.Key = key;
-        button.PadButton = pad;
-        var t = Label(w, go, "Label", label, size * 0.22f, Accent, bold: true);
+        var button = CircleButton(w, parent, name, new Vector2(1f, 0f), fromBottomRight, size, key, pad);
+        var t = Label(w, button.GameObject, "Label", label, size * 0.22f, Accent, bold: true);
         t.Rect.Stretch();
         return button;
     }
 
     private static Button IconButton(World w, GameObject parent, string name, Texture picture, Vector2 fromTopRight, float size, Key key, PadButton? pad)
     {
+        var button = CircleButton(w, parent, name, new Vector2(1f, 1f), fromTopRight, size, key, pad);
+        Icon(w, button.GameObject, "Icon", picture, Accent, Vector2.Zero, size * 0.5f);
+        return button;
+    }
+
+    /// <summary>A round dark button in a corner of the screen, answering to its key and pad button.</summary>
+    private static Button CircleButton(World w, GameObject parent, string name, Vector2 corner, Vector2 offset, float size, Key key, PadButton? pad)
+    {
         var go = w.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Place(new Vector2(1f, 1f), fromTopRight, new Vector2(size, size));
+        go.AddComponent<UiRect>().Place(corner, offset, new Vector2(size, size));
         var face = go.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = RoomArt.Panel;
         var button = go.AddComponent<Button>();
         button.Key = key;
         button.PadButton = pad;
-        Icon(w, go, "Icon", picture, Accent, Vector2.Zero, size * 0.5f);
         return button;
     }
 

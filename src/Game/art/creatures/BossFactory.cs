@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -103,20 +104,5 @@ public static class BossFactory
         body.Size = new Vector3(7f, 4.4f, 8f);
         fake.SetActive(false);
         return fake;
-    }
-
-    private static GameObject Part(World world, GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        Render(go, mesh, material);
-        return go;
-    }
-
-    private static void Render(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

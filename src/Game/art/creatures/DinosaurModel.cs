@@ -1,5 +1,6 @@
 using System.Numerics;
 using Specimen.Engine;
+using static Specimen.Game.ModelParts;
 
 namespace Specimen.Game;
 
@@ -77,14 +78,6 @@ public static class DinosaurModel
         var go = w.CreateObject(name, parent);
         go.Transform.LocalPosition = at;
         return go;
-    }
-
-    private static MeshRenderer Render(GameObject go, Mesh mesh, Material material)
-    {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return r;
     }
 
     // ---- materials ----

@@ -167,15 +167,8 @@ internal sealed class LevelKit
         return go;
     }
 
-    public GameObject Visual(GameObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var go = W.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return go;
-    }
+    public GameObject Visual(GameObject parent, string name, Vector3 at, Mesh mesh, Material material) =>
+        ModelParts.Part(W, parent, name, at, mesh, material);
 
     /// <summary>A ceiling lamp: a glowing panel under the ceiling at position and a warm light below it.</summary>
     public Light Lamp(GameObject parent, Vector3 ceilingPoint, float intensity = 1f, float range = 9f, Color? color = null)
