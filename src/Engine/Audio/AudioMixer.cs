@@ -36,7 +36,7 @@ public sealed class AudioMixer : IWorldSystem
 
     /// <summary>
     /// Fills the first frames × 2 floats of stereo (left, right interleaved) with the mix of every
-    /// playing source, clamped to -1..1, and moves playback on by that many frames.
+    /// playing source, kept within -1..1 by a soft knee, and moves playback on by that many frames.
     /// </summary>
     public void Mix(Span<float> stereo, int frames)
     {
@@ -51,11 +51,23 @@ public sealed class AudioMixer : IWorldSystem
             try { s.Render(buffer, frames, SampleRate, gain); }
             catch (Exception e) { _world.ReportFault(s, "audio mix", e); }
         }
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            float v = buffer[i];
-            buffer[i] = v > 1f ? 1f : v < -1f ? -1f : float.IsNaN(v) ? 0f : v;
-        }
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = Limit(buffer[i]);
+    }
+
+    /// <summary>Levels up to this pass unchanged; louder sums bend smoothly toward full scale.</summary>
+    public const float Knee = 0.8f;
+
+    /// <summary>
+    /// The master bus's limiter. Several loud sounds at once add past full scale; cutting them off flat
+    /// there crackles, so above the knee the level is eased into the headroom that is left instead.
+    /// </summary>
+    public static float Limit(float v)
+    {
+        if (float.IsNaN(v)) return 0f;
+        float a = MathF.Abs(v);
+        if (a <= Knee) return v;
+        float limited = Knee + (1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee));
+        return v < 0f ? -limited : limited;
     }
 
     void IWorldSystem.EndOfFrame()

@@ -58,7 +58,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void OverlappingOneShotsAddAndTheSumIsClamped()
+    public void OverlappingOneShotsAddAndALoudSumIsLimitedSoftlyBelowFullScale()
     {
         var (t, src) = Source();
         src.PlayOneShot(Flat(0.5f, 400));
@@ -70,7 +70,19 @@ public class MixerTests
 
         src.PlayOneShot(Flat(0.8f, 100));
         src.PlayOneShot(Flat(0.8f, 100));
-        Assert.Equal(100, RunOf(Mix(t.World, 100), 1f));
+        var loud = Mix(t.World, 100);
+        Assert.All(loud, v => Assert.InRange(v, 0.99f, 1f)); // 1.6 eased just under full scale, not cut flat
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]       // below the knee: untouched
+    [InlineData(0.8f, 0.8f)]
+    [InlineData(0.9f, 0.8924234f)] // above: bent toward 1
+    [InlineData(-3f, -0.99999f)]
+    [InlineData(float.NaN, 0f)]
+    public void TheLimiterPassesQuietLevelsAndBendsLoudOnesUnderFullScale(float sum, float heard)
+    {
+        Assert.Equal(heard, AudioMixer.Limit(sum), 4);
     }
 
     [Fact]
