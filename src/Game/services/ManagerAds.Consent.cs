@@ -30,7 +30,7 @@ public partial class ManagerAds
         switch (services.Platform)
         {
             case ServicePlatform.IPhone: consent = World.Prefs.GetString(ConsentKey, ""); break;
-            case ServicePlatform.Android: consent = PlayerPrefsNative.GetString(ConsentKey, ""); break;
+            case ServicePlatform.Android: consent = PlayerPrefsNative.For(World).GetString(ConsentKey, ""); break;
             default: return true;
         }
         World.Log.Info("CMPString: " + consent);
