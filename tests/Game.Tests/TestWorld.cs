@@ -19,6 +19,16 @@ internal sealed class TestWorld
         prefs?.Invoke(World.Prefs);
     }
 
+    /// <summary>A fresh world with the game's scenes, loading "Playing" at that checkpoint (the load lands on the next frame).</summary>
+    public static TestWorld Playing(int checkpoint = 0)
+    {
+        var t = new TestWorld();
+        GameSetup.StartAtCheckpoint(t.World, checkpoint);
+        GameSetup.RegisterScenes(t.World);
+        t.World.Scenes.LoadScene(GameSetup.GameScene);
+        return t;
+    }
+
     public IEnumerable<string> Errors => LogSink.Errors;
 
     public IEnumerable<string> LevelErrors => LogSink.Errors.Where(e => e.StartsWith(LevelError.Prefix, StringComparison.Ordinal));

@@ -5,15 +5,6 @@ namespace Specimen.Game.Tests;
 /// <summary>Two games in one process, each in its own world: nothing one does reaches the other.</summary>
 public class TwoWorldsTests
 {
-    private static TestWorld Game(int checkpoint)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        return t;
-    }
-
     private static int ActiveMap(World w)
     {
         var maps = w.Get<GameController>()!.Map;
@@ -24,8 +15,8 @@ public class TwoWorldsTests
     [Fact]
     public void Two_games_run_side_by_side_each_on_its_own_managers_and_preferences()
     {
-        var a = Game(0);
-        var b = Game(Chapter3.StartPoint);
+        var a = TestWorld.Playing(0);
+        var b = TestWorld.Playing(Chapter3.StartPoint);
         // Both at once, on two threads, as the test runner may well do.
         Parallel.Invoke(() => a.Seconds(2f), () => b.Seconds(2f));
 
@@ -53,7 +44,7 @@ public class TwoWorldsTests
     [Fact]
     public void A_world_s_managers_are_gone_with_its_scene()
     {
-        var t = Game(0);
+        var t = TestWorld.Playing(0);
         t.Frames(2);
         var gc = t.World.Get<GameController>();
         Assert.NotNull(gc);

@@ -6,9 +6,7 @@ public class LevelLinksTests
     [Fact]
     public void Doors_buttons_and_elevators_sit_in_the_slot_their_names_give()
     {
-        var t = new TestWorld();
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
+        var t = TestWorld.Playing();
         t.Frames(2);
         var hub = t.World.Get<EventUi>()!;
         var drone = t.World.Objects.Select(o => o.GetComponent<ProccessDrone>()).First(d => d != null)!;
