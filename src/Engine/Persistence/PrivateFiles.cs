@@ -10,11 +10,19 @@ public static class PrivateFiles
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Creates the folder (and missing parents) readable by the player only; an existing one is left as it is.</summary>
+    /// <summary>Creates the folder, and each missing parent, readable by the player only; existing ones are left as they are.</summary>
     public static void CreateFolder(string path)
     {
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, FolderMode);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return;
+        // The runtime gives the mode to the last folder only; missing parents are made one by one.
+        if (Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full)) is { Length: > 0 } parent) CreateFolder(parent);
+        Directory.CreateDirectory(full, FolderMode);
     }
 
     /// <summary>Creates the folder that will hold path, if it names one.</summary>
