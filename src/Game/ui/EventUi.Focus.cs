@@ -15,7 +15,7 @@ public partial class EventUi
 
     // Playing: the pause button is on screen, and neither a pop-up nor a pause has frozen the game.
     private bool IsBeingPlayed() =>
-        UiManager.ins?.Btn_Pause is { ActiveInHierarchy: true } &&
+        World.Get<UiManager>()?.Btn_Pause is { ActiveInHierarchy: true } &&
         Time.TimeScale > 0f &&
-        PopUpmanager.Instance?.Container is not { ActiveInHierarchy: true };
+        World.Get<PopUpmanager>()?.Container is not { ActiveInHierarchy: true };
 }
