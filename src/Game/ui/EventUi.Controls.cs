@@ -59,6 +59,7 @@ public partial class EventUi
     public void X2_Speed()
     {
         Sfx(AudioManagers.ins?.ButtonClick);
+        RewardedGift.Choose(World, RewardedGift.DoubleSpeed(PlayedChapter));
         ManagerAds.ins?.ShowRewarded(rewarded =>
         {
             if (rewarded && Alive) Get_X2_Speed();
@@ -165,6 +166,7 @@ public partial class EventUi
     /// <summary>The revive button: a completed rewarded video restarts the chapter at the last checkpoint.</summary>
     public void ClickPlayerAgain()
     {
+        RewardedGift.Choose(World, RewardedGift.Revive(PlayedChapter));
         ManagerAds.ins?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
@@ -178,6 +180,8 @@ public partial class EventUi
     public void WatchAdsPopUp()
     {
         AudioManagers.ins?.SfxAu?.Play();
+        var popUp = PopUpmanager.Instance;
+        RewardedGift.Choose(World, RewardedGift.ForPopUp(popUp?.WatchAdsPopUp, popUp?.PopUp?.Texture));
         ManagerAds.ins?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
@@ -187,6 +191,9 @@ public partial class EventUi
             Sfx(AudioManagers.ins?.ButtonClick);
         });
     }
+
+    /// <summary>The chapter of the checkpoint last saved, whose colour the gift pictures take.</summary>
+    private static int PlayedChapter => RewardedGift.ChapterOf(Pref.GetPointSave());
 
     /// <summary>The pop-up's close button: resumes the game; an interstitial when the cooldown allows.</summary>
     public void ClosedPopup()

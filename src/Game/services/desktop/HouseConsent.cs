@@ -30,9 +30,9 @@ public sealed class HouseConsent : IConsentSdk
     public void LoadAndShowFormIfRequired(Action<string?> dismissed)
     {
         if (_answered) { dismissed(null); return; }
-        var card = HouseAdsHost.For(_world).Card;
-        if (card.IsShown) { dismissed("another card is on screen"); return; }
-        card.Show("YOUR CHOICES  ·  the game's own dialog", "ADVERTISING AND RECORDS",
+        var host = HouseAdsHost.For(_world);
+        if (host.CardShown) { dismissed("another card is on screen"); return; }
+        host.Card.Show("YOUR CHOICES  ·  the game's own dialog", "ADVERTISING AND RECORDS",
             "Specimen shows only its own placeholder ads on this computer and keeps its records in your profile folder.",
             "ALLOW", () => Answer(true, dismissed), "DECLINE", () => Answer(false, dismissed));
     }
