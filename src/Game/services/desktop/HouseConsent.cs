@@ -5,7 +5,7 @@ namespace Specimen.Game;
 /// <summary>
 /// The desktop's consent component: the game's own dialog, shown when consent information has been
 /// reset and not answered since. Either answer lets ads be requested, since the desktop serves only
-/// the game's own placeholders.
+/// the game's own cards.
 /// </summary>
 public sealed class HouseConsent : IConsentSdk
 {
@@ -32,8 +32,8 @@ public sealed class HouseConsent : IConsentSdk
         if (_answered) { dismissed(null); return; }
         var host = HouseAdsHost.For(_world);
         if (host.CardShown) { dismissed("another card is on screen"); return; }
-        host.Card.Show("YOUR CHOICES  ·  the game's own dialog", "ADVERTISING AND RECORDS",
-            "Specimen shows only its own placeholder ads on this computer and keeps its records in your profile folder.",
+        host.Card.Show("YOUR CHOICES", "ADVERTISING AND RECORDS",
+            "On this computer Specimen shows no outside advertising, only its own cards, and keeps its records in your profile folder.",
             "ALLOW", () => Answer(true, dismissed), "DECLINE", () => Answer(false, dismissed));
     }
 
