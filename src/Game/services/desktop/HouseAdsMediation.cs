@@ -18,6 +18,7 @@ public sealed class HouseAdsMediation : IMediationSdk
     private Coroutine? _countdown;
     // Where the tips and log pages start: a different one each run, and no draw on the game's own random.
     private int _videosShown = Random.Shared.Next();
+    private float _timeScaleBefore = 1f;
 
     public HouseAdsMediation(World world, ServiceSettings settings)
     {
@@ -120,6 +121,9 @@ public sealed class HouseAdsMediation : IMediationSdk
         RewardedUnavailable?.Invoke();
         ApplyBanner(false);
         var card = host.Video;
+        // Like a phone's video, the card holds the game still: nothing catches the player behind it.
+        _timeScaleBefore = _world.Time.TimeScale;
+        _world.Time.TimeScale = 0f;
         var gift = RewardedGift.Take(_world) ?? RewardedGift.Unnamed;
         card.Show(gift, HouseVideoLines.At(_videosShown++), CloseRewarded);
         _countdown = host.StartCoroutine(Countdown(card));
@@ -149,6 +153,8 @@ public sealed class HouseAdsMediation : IMediationSdk
     {
         if (_countdown != null) Host.StopCoroutine(_countdown);
         _countdown = null;
+        // Given back unless the reward already set it (a pop-up's gift resumes the game).
+        if (_world.Time.TimeScale == 0f) _world.Time.TimeScale = _timeScaleBefore;
         ApplyBanner(BannerShown);
         RewardedClosed?.Invoke();
     }

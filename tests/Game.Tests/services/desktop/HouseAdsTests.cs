@@ -89,6 +89,26 @@ public sealed class HouseAdsTests : IDisposable
         Assert.True(Host.Video.IsShown);
     }
 
+    [Theory]
+    // time scale when the video is asked for, whether it runs to the end, what the caller sets on the reward -> time scale after
+    [InlineData(1f, false, null, 1f)]     // double speed closed early: play goes on
+    [InlineData(1f, true, null, 1f)]      // double speed earned
+    [InlineData(0f, false, null, 0f)]     // a pop-up's video closed early: the pop-up is still up, frozen
+    [InlineData(0f, true, 1f, 1f)]        // a pop-up's gift resumes the game
+    public void A_rewarded_video_holds_the_game_still_while_it_is_up_and_gives_the_time_scale_back(float before, bool toTheEnd, float? onReward, float after)
+    {
+        Start();
+        T.Seconds(0.6f);
+        T.World.Time.TimeScale = before;
+        Ads.ShowRewarded(ok => { if (ok && onReward is { } s) T.World.Time.TimeScale = s; });
+        Assert.Equal(0f, T.World.Time.TimeScale);
+        T.Seconds(1f);
+        if (toTheEnd) T.Seconds(2.5f);
+        else Host.Video.Close.Click();
+        Assert.False(Host.Video.IsShown);
+        Assert.Equal(after, T.World.Time.TimeScale);
+    }
+
     public static TheoryData<string, string> Gifts => new()
     {
         { "Pin", "BOTH BATTERIES" },
