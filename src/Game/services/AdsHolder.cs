@@ -12,7 +12,7 @@ public static class AdsHolder
 
     public static ManagerAds Place(World w)
     {
-        if (ManagerAds.ins is { } existing && existing.World == w && !existing.GameObject.IsDestroyed) return existing;
+        if (w.Get<ManagerAds>() is { } existing && !existing.GameObject.IsDestroyed) return existing;
         var go = w.CreateObject(ObjectName);
         w.DontDestroyOnLoad(go);
         var ads = go.AddComponent<ManagerAds>();
@@ -20,7 +20,7 @@ public static class AdsHolder
         go.AddComponent<ConfigFireBaseRemote>();
         // Inside a scene's build the component wakes when the build ends; claim the slot now, so a second
         // call in the same build finds this one.
-        ManagerAds.ins = ads;
+        w.Register(ads);
         return ads;
     }
 }

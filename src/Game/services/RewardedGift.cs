@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -9,7 +8,11 @@ namespace Specimen.Game;
 /// </summary>
 public sealed record RewardedGift(string Title, string Gives, Texture? Picture)
 {
-    private static readonly ConditionalWeakTable<World, StrongBox<RewardedGift?>> Chosen = new();
+    /// <summary>A world's gift named for the next video.</summary>
+    private sealed class Chosen
+    {
+        public RewardedGift? Gift;
+    }
 
     /// <summary>Shown when a video is asked for without a gift named first.</summary>
     public static readonly RewardedGift Unnamed = new("A GIFT FOR YOU", "Wait for the countdown and the gift is yours.", null);
@@ -26,14 +29,14 @@ public sealed record RewardedGift(string Title, string Gives, Texture? Picture)
     };
 
     /// <summary>Names the gift of the video about to be asked for.</summary>
-    public static void Choose(World world, RewardedGift gift) => Chosen.GetOrCreateValue(world).Value = gift;
+    public static void Choose(World world, RewardedGift gift) => world.GetOrAdd(static _ => new Chosen()).Gift = gift;
 
     /// <summary>The gift last chosen, forgotten once taken so that a later video never shows an old one.</summary>
     public static RewardedGift? Take(World world)
     {
-        if (!Chosen.TryGetValue(world, out var box)) return null;
-        var gift = box.Value;
-        box.Value = null;
+        if (world.Get<Chosen>() is not { } chosen) return null;
+        var gift = chosen.Gift;
+        chosen.Gift = null;
         return gift;
     }
 

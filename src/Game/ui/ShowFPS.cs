@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -24,8 +23,6 @@ public class ShowFPS : Behaviour
         public int ToggledOnFrame = -1;
     }
 
-    private static readonly ConditionalWeakTable<World, Choice> Choices = new();
-
     private float shownAvg = float.NaN;
     private string shown = "";
 
@@ -35,7 +32,7 @@ public class ShowFPS : Behaviour
     public static void SetShown(World world, bool on) => ChoiceIn(world).Shown = on;
 
     private static Choice ChoiceIn(World world) =>
-        Choices.GetValue(world, static w => new Choice { Shown = GameServices.For(w).Platform != ServicePlatform.Desktop });
+        world.GetOrAdd(static w => new Choice { Shown = GameServices.For(w).Platform != ServicePlatform.Desktop });
 
     /// <summary>One press toggles once, however many labels read it.</summary>
     private void ReadToggle()

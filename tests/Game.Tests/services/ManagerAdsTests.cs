@@ -12,7 +12,7 @@ public class ManagerAdsTests
             "LoadBanner:Bottom", "HideBanner", "LoadInterstitial", "LoadRewardedVideo",
             "SetConsent:True", "LoadBanner:Bottom", "LoadRewardedVideo", "LoadInterstitial",
         }, f.Mediation.Calls);
-        Assert.Same(f.Ads, ManagerAds.ins);
+        Assert.Same(f.Ads, f.World.Get<ManagerAds>());
         Assert.Equal(new[] { "house-app-open" }, f.MobileAds.RequestedUnits);
 
         // The mobile ads platform reports its start later: then the app state is watched and an app-open ad requested.
@@ -31,7 +31,7 @@ public class ManagerAdsTests
         f.World.Scenes.LoadScene("Other");
         f.T.Frames(1);
         Assert.False(f.Ads.GameObject.IsDestroyed);
-        Assert.Same(f.Ads, ManagerAds.ins);
+        Assert.Same(f.Ads, f.World.Get<ManagerAds>());
     }
 
     [Fact]

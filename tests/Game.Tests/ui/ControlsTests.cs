@@ -172,7 +172,7 @@ public class ControlsTests
             p.SetInt(Const.PointLoadChapter, pointSave);
             p.SetInt(Const.PointSave, pointSave);
         });
-        Assert.Equal(pointSave, Pref.GetPointSave());
+        Assert.Equal(pointSave, s.T.World.Prefs.GetPointSave());
         for (int i = 0; i < 4; i++) s.Hub.Drone();
         Assert.Equal(told, s.Ui.Notified.Count(n => n == ConsName.Notification8));
     }
@@ -247,7 +247,7 @@ public class ControlsTests
         s.Hub.ClickPlayerAgain();
         s.T.Frames(1);
 
-        Assert.Equal(checkSave, Pref.GetCheckSave());
+        Assert.Equal(checkSave, s.T.World.Prefs.GetCheckSave());
         Assert.Equal(scene, s.World.Scenes.ActiveSceneName);
     }
 

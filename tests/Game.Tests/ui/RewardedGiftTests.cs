@@ -13,7 +13,7 @@ public class RewardedGiftTests
     public void The_video_asked_for_carries_the_gift_and_its_picture(string asker, string title, int popUpPicture, PopUpGift? drawn)
     {
         var s = new PopUpScene();
-        Pref.SetPointSave(5); // chapter 3
+        s.World.Prefs.SetPointSave(5); // chapter 3
         s.Ads.Reward = false;
         switch (asker)
         {

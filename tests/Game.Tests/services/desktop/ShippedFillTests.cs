@@ -63,7 +63,7 @@ public sealed class ShippedFillTests : IDisposable
         // The only errors are the app-open no-fill path's own lines.
         Assert.All(run.T.Errors, e => Assert.True(e == "App open ad is not ready yet." || e.StartsWith("app open ad failed to load an ad with error : no fill", StringComparison.Ordinal), e));
 
-        var ads = ManagerAds.ins!;
+        var ads = run.T.World.Get<ManagerAds>()!;
         int interstitials = 0;
         ads.ShowInterstitial(() => interstitials++);
         run.T.Seconds(2f);
@@ -91,7 +91,7 @@ public sealed class ShippedFillTests : IDisposable
         Assert.Empty(run.T.Errors);
 
         int interstitials = 0;
-        ManagerAds.ins!.ShowInterstitial(() => interstitials++);
+        run.T.World.Get<ManagerAds>()!.ShowInterstitial(() => interstitials++);
         Assert.True(run.Host.Card.IsShown);
         run.Host.Card.Primary.Click();
         Assert.Equal(1, interstitials);
