@@ -79,7 +79,7 @@ public sealed class HouseAdsMediation : IMediationSdk
         {
             _interstitialLoading = false;
             if (_interstitialFill.Fills(_world.Random.Value)) { _interstitialReady = true; InterstitialReady?.Invoke(); }
-            else InterstitialLoadFailed?.Invoke("no fill");
+            else InterstitialLoadFailed?.Invoke(AdErrors.NoFill);
         });
     }
 
@@ -174,7 +174,7 @@ public sealed class HouseAdsMediation : IMediationSdk
                 ApplyBanner(BannerShown);
                 BannerLoaded?.Invoke();
             }
-            else BannerLoadFailed?.Invoke("no fill");
+            else BannerLoadFailed?.Invoke(AdErrors.NoFill);
         });
     }
 

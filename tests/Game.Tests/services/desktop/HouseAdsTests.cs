@@ -174,7 +174,8 @@ public sealed class HouseAdsTests : IDisposable
         Assert.False(Host.Card.IsShown);
         Assert.False(Host.Banner.Root.ActiveSelf);
         Assert.Equal(0, calls);
-        Assert.Contains("App open ad is not ready yet.", T.Errors);
+        Assert.True(T.LogSink.Contains("App open ad is not ready yet."));
+        Assert.Empty(T.Errors);
     }
 
     [Fact]

@@ -59,9 +59,9 @@ public sealed class ShippedFillTests : IDisposable
         Assert.False(run.CardSeen);
         Assert.False(run.BannerSeen);
         Assert.False(run.T.LogSink.Contains("Showing app open ad."));
-        Assert.Contains("App open ad is not ready yet.", run.T.Errors);
-        // The only errors are the app-open no-fill path's own lines.
-        Assert.All(run.T.Errors, e => Assert.True(e == "App open ad is not ready yet." || e.StartsWith("app open ad failed to load an ad with error : no fill", StringComparison.Ordinal), e));
+        // Nothing to serve is the desktop's normal state: the app-open path's lines are information, not errors.
+        Assert.True(run.T.LogSink.Contains("App open ad is not ready yet."));
+        Assert.Empty(run.T.Errors);
 
         var ads = run.T.World.Get<ManagerAds>()!;
         int interstitials = 0;
