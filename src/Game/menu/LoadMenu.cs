@@ -101,6 +101,8 @@ public class LoadMenu : Behaviour
     public void BtnWatchAdsUnlockChapter(int index)
     {
         Click();
+        if ((uint)index < (uint)chapterMenus.Length && chapterMenus[index] is { } entry)
+            RewardedGift.Choose(World, RewardedGift.ChapterStep(index + 1, World.Prefs.GetInt(Pref.NumberUnlockKey(index), 0), entry.numberRewardAds));
         // A video closed before its end earns nothing, here as everywhere else a video is offered.
         World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
