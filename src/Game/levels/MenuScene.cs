@@ -102,8 +102,8 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// The holders kept across loads: made by the first menu, found by every later one. Their slots are
-    /// claimed at once, as the build wakes them only when it ends.
+    /// The holders kept across loads: made by the first menu, found by every later one. They are
+    /// registered with the world at once, as the build wakes them only when it ends.
     /// </summary>
     private static void PlaceHolders(World w)
     {
