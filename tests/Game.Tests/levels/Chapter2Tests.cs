@@ -106,7 +106,7 @@ public class Chapter2Tests
         Assert.True(Find(t, "Fluffy").ActiveSelf);
         Assert.Equal(ConstTag.DungCu, Find(t, "Tl2").Tag);
         Assert.False(Gc.SetWin);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public class Chapter2Tests
         Assert.NotNull(found);
         Assert.Equal(name, found!.Name);
         Assert.True(InWard(found.Transform), name + " stands outside the ward's map");
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public class Chapter2Tests
         WalkWhile(t, () => Player.Tag != ConstTag.none, 200);
         t.Seconds(2f);
         Assert.True(UiManager.ins!.GameOverUi!.ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]

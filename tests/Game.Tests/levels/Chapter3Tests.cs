@@ -95,7 +95,7 @@ public class Chapter3Tests
         t.Seconds(0.6f);
         Assert.Equal(2, game.CoutPlay);
         Assert.True(t.LogSink.Contains("Win"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class Chapter3Tests
         Assert.True(t.Runner.Until(() => UiManager.ins!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_1"));
         Assert.False(Find(t, "Cr3").ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class Chapter3Tests
         Assert.True(blue.AiEnemy!.CheckMap2);
         Assert.True(t.Runner.Until(() => UiManager.ins!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class Chapter3Tests
         t.Seconds(0.5f);
         Assert.True(UiManager.ins!.GameOverUi!.ActiveSelf);
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -179,6 +179,6 @@ public class Chapter3Tests
         Assert.Equal(1, Find(t, "Gate6Frame").GetComponent<Animator>()!.GetInteger("status"));
         Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
         Assert.False(UiManager.ins.GameOverUi!.ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 }

@@ -81,7 +81,7 @@ public class PlayingSceneTests
         Assert.InRange(floor.Distance, 0.95f, 1.3f);
         Assert.Equal("Floor", floor.GameObject!.Name);
         Assert.True(floor.GameObject.ActiveInHierarchy);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -270,6 +270,31 @@ public class PlayingSceneTests
         Take("Cr1", new Vector3(0f, 0f, -1.3f));
         Assert.Equal(1, gc.CheckCard);
         Take("Pa1", new Vector3(1.5f, 0f, 0f));
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_antechamber_s_gate_opens_only_on_its_second_button_and_without_a_fault()
+    {
+        var t = Load();
+        t.Frames(5);
+        var map = GameController.instance!.Map[0]!.Transform;
+        var west = Find(map, "Db1")!.GameObject;
+        var east = Find(map, "Db2")!.GameObject;
+        var gate = Find(map, "Gate4")!.GameObject.GetComponent<OpenDoor>()!;
+        Assert.Equal(ConstTag.none, east.Tag);
+
+        StandLookingAt(t, west.Transform.Position + new Vector3(1.5f, -1.25f, 0f), west.Transform.Position);
+        PressE(t);
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.True(west.GetComponent<Btn_OpenDoor>()!.Open);
+        Assert.Equal(ConstTag.DungCu, east.Tag);
+        Assert.NotEqual(1, gate.animator!.GetInteger("status"));
+
+        StandLookingAt(t, east.Transform.Position + new Vector3(-1.5f, -1.25f, 0f), east.Transform.Position);
+        PressE(t);
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.Equal(1, gate.animator.GetInteger("status"));
         Assert.Empty(t.Errors);
     }
 
