@@ -298,6 +298,38 @@ public class PlayingSceneTests
         Assert.Empty(t.Errors);
     }
 
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void The_paper_stays_open_through_the_press_that_opened_it_and_closes_on_E_Enter_or_Escape(Key key)
+    {
+        var t = Load();
+        t.Frames(5);
+        var paper = Find(GameController.instance!.Map[0]!.Transform, "Pa1")!;
+        StandLookingAt(t, new Vector3(paper.Position.X + 1.5f, 0.05f, paper.Position.Z), paper.Position);
+        // The opening press is held a while, as a finger rests on the key.
+        t.Runner.Step(input => input.SetKey(Key.E, true));
+        for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetKey(Key.E, true));
+        t.Runner.Step(input => input.SetKey(Key.E, false));
+        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        {
+            t.Runner.Step(input => input.SetKey(Key.X, true));
+            t.Runner.Step(input => input.SetKey(Key.X, false));
+        }
+        var overlay = UiManager.ins!.Ui_paper!;
+        Assert.True(overlay.ActiveSelf);
+
+        t.Runner.Step(input => input.SetKey(key, true));
+        t.Runner.Step(input => input.SetKey(key, false));
+        t.Frames(2);
+        Assert.False(overlay.ActiveSelf);
+        // The key closed the paper and did nothing else: no pause, nothing used again.
+        Assert.False(UiManager.ins.UiPause!.ActiveSelf);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.Empty(t.Errors);
+    }
+
     private static Transform? Find(Transform t, string name)
     {
         if (t.Name == name) return t;
