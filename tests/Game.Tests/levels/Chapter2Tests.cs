@@ -4,18 +4,10 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>The specimen ward: its checkpoints, its numbers, and its puzzles played with the keys a player uses.</summary>
-public class Chapter2Tests
+public class Chapter2Tests : SceneTest
 {
     /// <summary>Loads the scene at a checkpoint; an odd one as a revive, with the chapter's start stored beside it.</summary>
-    private static TestWorld Load(int checkpoint)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
-        return t;
-    }
+    private TestWorld Load(int checkpoint) => LoadPlaying(checkpoint);
 
     private static GameController Gc => GameController.instance!;
     private static ProccessPlayer Player => Gc.ProccessPlayer!;

@@ -4,18 +4,10 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>Blue's wing as the scene builds it: its checkpoints, the colour game, Blue's chases and the maze.</summary>
-public class Chapter3Tests
+public class Chapter3Tests : SceneTest
 {
-    private static TestWorld Load(int checkpoint, bool offers = false)
-    {
-        var t = new TestWorld();
-        t.World.InternetReachability = () => offers;
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
-        return t;
-    }
+    private TestWorld Load(int checkpoint, bool offers = false) =>
+        LoadPlaying(checkpoint, w => w.InternetReachability = () => offers);
 
     private static Vector3 World(Vector3 local) => PlayingScene.ChapterOrigin(3) + local;
 

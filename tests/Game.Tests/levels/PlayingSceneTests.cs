@@ -3,15 +3,9 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-public class PlayingSceneTests
+public class PlayingSceneTests : SceneTest
 {
-    private static TestWorld Load()
-    {
-        var t = new TestWorld();
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        return t;
-    }
+    private TestWorld Load() => LoadPlaying(frames: 0);
 
     [Fact]
     public void Test_room_starts_without_faults_and_restores_checkpoint_zero()
@@ -70,10 +64,7 @@ public class PlayingSceneTests
     [InlineData(7)]
     public void Every_checkpoint_stands_the_player_on_a_lit_floor_of_the_active_map(int checkpoint)
     {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
+        var t = LoadPlaying(checkpoint, frames: 0);
         t.Seconds(2f);
         var player = GameController.instance!.ProccessPlayer!.Transform.Position;
         // Some floors stand on an upper level: the player stands just above whichever floor is below.
