@@ -26,7 +26,7 @@ public static class DroneFirstFlightScene
 
         protected override void Update()
         {
-            if (_done || GameController.instance is not { } gc || UiManager.ins is not { } ui) return;
+            if (_done || World.Get<GameController>() is not { } gc || World.Get<UiManager>() is not { } ui) return;
             _done = true;
             ui.SetTutorialStart(false);
             gc.SetDieuKhien(true);

@@ -12,7 +12,7 @@ public class Tutorial : Behaviour
     protected override void Update()
     {
         if (!PrimaryPointerDown(World.Input)) return;
-        var start = UiManager.ins?.TutorialStart;
+        var start = World.Get<UiManager>()?.TutorialStart;
         if (start != null && start.ActiveSelf) GameObject.SetActive(false);
     }
 

@@ -124,7 +124,7 @@ public class AppOpenAdTests
         f.MobileAds.Initialized!();
         f.World.Destroy(f.Ads.GameObject);
         Assert.False(f.MobileAds.AppStateSubscribed);
-        Assert.Null(ManagerAds.ins);
+        Assert.Null(f.World.Get<ManagerAds>());
     }
 
     [Fact]

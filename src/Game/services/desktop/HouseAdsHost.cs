@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -12,15 +11,13 @@ public sealed class HouseAdsHost : Behaviour
     public const string ObjectName = "HouseAds";
     public const int SortingOrder = 1000;
 
-    private static readonly ConditionalWeakTable<World, HouseAdsHost> Hosts = new();
-
     public HouseAdCard Card { get; private set; } = null!;
     public HouseBanner Banner { get; private set; } = null!;
 
     /// <summary>The host of that world, created on first use.</summary>
     public static HouseAdsHost For(World w)
     {
-        if (Hosts.TryGetValue(w, out var host) && !host.GameObject.IsDestroyed) return host;
+        if (w.Get<HouseAdsHost>() is { } host && !host.GameObject.IsDestroyed) return host;
         var go = w.CreateObject(ObjectName);
         w.DontDestroyOnLoad(go);
         go.AddComponent<UiRect>().Stretch();
@@ -30,7 +27,7 @@ public sealed class HouseAdsHost : Behaviour
         host = go.AddComponent<HouseAdsHost>();
         host.Banner = HouseBanner.Build(w, go.Transform);
         host.Card = HouseAdCard.Build(w, go.Transform);
-        Hosts.AddOrUpdate(w, host);
+        w.Register(host);
         return host;
     }
 

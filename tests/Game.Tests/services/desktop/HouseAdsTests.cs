@@ -141,6 +141,26 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains(Records(DesktopServices.AttributionFile), l => l.Contains("\"source\":\"admob_sdk\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Menu", true)]
+    [InlineData("Loading", false)]
+    public void Coming_back_to_the_window_is_the_foreground_and_shows_an_app_open_card_outside_the_loading_screen(string scene, bool shown)
+    {
+        Start();
+        T.World.Scenes.Register(scene, _ => { });
+        T.World.Scenes.LoadScene(scene);
+        T.Seconds(0.6f);
+        Assert.True(Ads.IsAdAvailable());
+
+        T.World.SetFocus(false);
+        Assert.False(Host.Card.IsShown);
+        T.World.SetFocus(true);
+
+        Assert.Equal(shown, Host.Card.IsShown);
+        Assert.True(T.LogSink.Contains("App State changed to : Background"));
+        Assert.True(T.LogSink.Contains("App State changed to : Foreground"));
+    }
+
     [Fact]
     public void A_second_full_screen_ad_cannot_cover_the_first()
     {

@@ -202,9 +202,9 @@ internal sealed class Hud
     }
 
     /// <summary>Every in-game button clicks.</summary>
-    private static void Click()
+    private void Click()
     {
-        var audio = AudioManagers.ins;
+        var audio = Ui.World.Get<AudioManagers>();
         audio?.Sfx(audio.ButtonClick, 1);
     }
 
