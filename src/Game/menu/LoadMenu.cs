@@ -103,6 +103,8 @@ public class LoadMenu : Behaviour
     public void BtnWatchAdsUnlockChapter(int index)
     {
         Click();
+        if ((uint)index < (uint)chapterMenus.Length && chapterMenus[index] is { } entry)
+            RewardedGift.Choose(World, RewardedGift.ChapterStep(index + 1, World.Prefs.GetInt(Pref.NumberUnlockKey(index), 0), entry.numberRewardAds));
         // Every video shown counts, watched to the end or closed early; one that could not be shown never
         // calls back, so it adds nothing.
         World.Get<ManagerAds>()?.ShowRewarded(_ =>

@@ -62,6 +62,7 @@ public partial class EventUi
     public void X2_Speed()
     {
         Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        RewardedGift.Choose(World, RewardedGift.DoubleSpeed(PlayedChapter));
         World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (rewarded && Alive) Get_X2_Speed();
@@ -173,6 +174,7 @@ public partial class EventUi
     /// <summary>The revive button: a completed rewarded video restarts the chapter at the last checkpoint.</summary>
     public void ClickPlayerAgain()
     {
+        RewardedGift.Choose(World, RewardedGift.Revive(PlayedChapter));
         World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
@@ -186,6 +188,8 @@ public partial class EventUi
     public void WatchAdsPopUp()
     {
         World.Get<AudioManagers>()?.SfxAu?.Play();
+        var popUp = World.Get<PopUpmanager>();
+        RewardedGift.Choose(World, RewardedGift.ForPopUp(popUp?.WatchAdsPopUp, popUp?.PopUp?.Texture));
         World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
@@ -195,6 +199,9 @@ public partial class EventUi
             Sfx(World.Get<AudioManagers>()?.ButtonClick);
         });
     }
+
+    /// <summary>The chapter of the checkpoint last saved, whose colour the gift pictures take.</summary>
+    private int PlayedChapter => RewardedGift.ChapterOf(World.Prefs.GetPointSave());
 
     /// <summary>The pop-up's close button: resumes the game; an interstitial when the cooldown allows.</summary>
     public void ClosedPopup()

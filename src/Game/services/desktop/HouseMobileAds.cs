@@ -34,7 +34,7 @@ public sealed class HouseMobileAds : IMobileAdsSdk
         host.After(_loadSeconds, () =>
         {
             if (_fill.Fills(_world.Random.Value)) done(new HouseAppOpenAd(host, adUnitId), null);
-            else done(null, "no fill");
+            else done(null, AdErrors.NoFill);
         });
     }
 }

@@ -5,13 +5,13 @@ namespace Specimen.Game.Tests;
 public class SettingsTests
 {
     [Fact]
-    public void The_shipped_settings_hold_the_issued_identifiers_and_fill_every_format()
+    public void The_shipped_settings_hold_the_issued_identifiers_and_fill_rewarded_videos_only()
     {
         var s = ServiceSettings.Defaults();
         Assert.Equal("3f9a27b1", s.MediationAppKey);
         Assert.Equal("m4tqv8hpr2wn", s.AttributionAppToken);
         Assert.Equal("", s.CollectorAddress);
-        Assert.Equal(new[] { "always", "always", "always", "always" }, new[] { s.InterstitialFill, s.RewardedFill, s.BannerFill, s.AppOpenFill });
+        Assert.Equal(new[] { "never", "always", "never", "never" }, new[] { s.InterstitialFill, s.RewardedFill, s.BannerFill, s.AppOpenFill });
         Assert.True(s.RewardedSeconds > 0);
     }
 
@@ -34,12 +34,13 @@ public class SettingsTests
     {
         using var dir = new TempFolder();
         var path = dir.File(ServiceSettings.FileName);
-        File.WriteAllText(path, "{ // edited by hand\n \"rewardedFill\": \"never\", \"RewardedSeconds\": 2.5, \"rewardSeconds\": 1, \"rewardSeconds\": 2, }");
+        File.WriteAllText(path, "{ // edited by hand\n \"rewardedFill\": \"never\", \"BannerFill\": \"always\", \"RewardedSeconds\": 2.5, \"rewardSeconds\": 1, \"rewardSeconds\": 2, }");
         var sink = new MemoryLogSink();
         var s = ServiceSettings.Load(path, new Log(sink));
         Assert.Equal("never", s.RewardedFill);
+        Assert.Equal("always", s.BannerFill);
         Assert.Equal(2.5f, s.RewardedSeconds);
-        Assert.Equal("always", s.InterstitialFill);
+        Assert.Equal("never", s.InterstitialFill);
         Assert.Equal("m4tqv8hpr2wn", s.AttributionAppToken);
         Assert.Empty(sink.Errors);
         // A misspelt key is named once, however often it comes.
@@ -82,10 +83,10 @@ public class SettingsTests
     {
         using var dir = new TempFolder();
         var path = dir.File(ServiceSettings.FileName);
-        File.WriteAllText(path, "{\n  \"bannerFill\": \"never\",\n  \"loadSeconds\": 1.0.0\n}");
+        File.WriteAllText(path, "{\n  \"bannerFill\": \"always\",\n  \"loadSeconds\": 1.0.0\n}");
         var sink = new MemoryLogSink();
         var s = ServiceSettings.Load(path, new Log(sink));
-        Assert.Equal("always", s.BannerFill);
+        Assert.Equal("never", s.BannerFill);
         Assert.Equal($"service settings: {path} is not valid JSON at line 3, position 21; the shipped settings are used", Assert.Single(sink.Errors));
     }
 
