@@ -19,22 +19,16 @@ internal sealed class TestWorld
         prefs?.Invoke(World.Prefs);
     }
 
-    /// <summary>A fresh world with the game's scenes, loading "Playing" at that checkpoint (the load lands on the next frame).</summary>
-    public static TestWorld Playing(int checkpoint = 0)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        return t;
-    }
-
     public IEnumerable<string> Errors => LogSink.Errors;
 
     public IEnumerable<string> LevelErrors => LogSink.Errors.Where(e => e.StartsWith(LevelError.Prefix, StringComparison.Ordinal));
 
-    /// <summary>Errors that are not level errors: exceptions thrown by callbacks and the like.</summary>
-    public IEnumerable<string> Faults => LogSink.Errors.Where(e => !e.StartsWith(LevelError.Prefix, StringComparison.Ordinal));
+    /// <summary>
+    /// The error lines left once the level errors a test provoked on purpose are set aside: those about the
+    /// named objects. Every other line, level error or not, is a fault the test must see.
+    /// </summary>
+    public IEnumerable<string> ErrorsBut(params string[] objectNames) =>
+        LogSink.Errors.Where(e => !objectNames.Any(n => e.StartsWith($"{LevelError.Prefix}'{n}':", StringComparison.Ordinal)));
 
     public void Build(Action<World> build) => World.Build(() => build(World));
 

@@ -3,7 +3,7 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>Two games in one process, each in its own world: nothing one does reaches the other.</summary>
-public class TwoWorldsTests
+public class TwoWorldsTests : SceneTest
 {
     private static int ActiveMap(World w)
     {
@@ -15,8 +15,8 @@ public class TwoWorldsTests
     [Fact]
     public void Two_games_run_side_by_side_each_on_its_own_managers_and_preferences()
     {
-        var a = TestWorld.Playing(0);
-        var b = TestWorld.Playing(Chapter3.StartPoint);
+        var a = LoadPlaying(0, frames: 0);
+        var b = LoadPlaying(Chapter3.StartPoint, frames: 0);
         // Both at once, on two threads, as the test runner may well do.
         Parallel.Invoke(() => a.Seconds(2f), () => b.Seconds(2f));
 
@@ -29,7 +29,7 @@ public class TwoWorldsTests
             Assert.Same(t.World, t.World.Get<EventUi>()!.World);
             Assert.Same(t.World, t.World.Get<AudioManagers>()!.World);
             Assert.Same(t.World, t.World.Get<ManagerAds>()!.World);
-            Assert.Empty(t.Faults);
+            Assert.Empty(t.Errors);
         }
 
         // Progress and counters written in one game stay in it.
@@ -44,8 +44,7 @@ public class TwoWorldsTests
     [Fact]
     public void A_world_s_managers_are_gone_with_its_scene()
     {
-        var t = TestWorld.Playing(0);
-        t.Frames(2);
+        var t = LoadPlaying(0, frames: 2);
         var gc = t.World.Get<GameController>();
         Assert.NotNull(gc);
         t.World.Scenes.LoadScene(ConsName.Menu);
@@ -54,6 +53,6 @@ public class TwoWorldsTests
         Assert.Null(t.World.Get<SaveGame>());
         // What outlives the scene stays registered.
         Assert.NotNull(t.World.Get<AudioManagers>());
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 }

@@ -1,13 +1,12 @@
 namespace Specimen.Game.Tests;
 
 /// <summary>Every numbered list of the "Playing" scene holds, at each number, the object whose name ends in that number.</summary>
-public class LevelLinksTests
+public class LevelLinksTests : SceneTest
 {
     [Fact]
     public void Doors_buttons_and_elevators_sit_in_the_slot_their_names_give()
     {
-        var t = TestWorld.Playing();
-        t.Frames(2);
+        var t = LoadPlaying(frames: 2);
         var hub = t.World.Get<EventUi>()!;
         var drone = t.World.Objects.Select(o => o.GetComponent<ProccessDrone>()).First(d => d != null)!;
 
@@ -23,6 +22,6 @@ public class LevelLinksTests
         Assert.Equal(7, claimed.Count(n => n.StartsWith(ConsName.Doorr, StringComparison.Ordinal)));
         Assert.Equal(9, claimed.Count(n => n.StartsWith(ConsName.DoorButton, StringComparison.Ordinal)));
         Assert.Single(claimed, n => n.StartsWith(ConsName.elevator, StringComparison.Ordinal));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 }
