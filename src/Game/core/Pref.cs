@@ -11,10 +11,18 @@ namespace Specimen.Game;
 public static class Pref
 {
     private static PreferenceStore _store = new();
+    private static GameRandom _random = new();
 
     public static PreferenceStore Store => _store;
 
-    public static void Bind(World world) => _store = world.Prefs;
+    /// <summary>The random the preference helpers draw from: the bound world's, so its seed replays them too.</summary>
+    public static GameRandom Random => _random;
+
+    public static void Bind(World world)
+    {
+        _store = world.Prefs;
+        _random = world.Random;
+    }
 
     public static void Bind(PreferenceStore store) => _store = store;
 

@@ -29,6 +29,11 @@ public sealed class HouseAdCard
 
     public bool IsShown => Root.ActiveSelf;
 
+    /// <summary>A countdown is on the card and has not run out: a rewarded video still playing.</summary>
+    public bool CountingDown => Root.ActiveSelf && _counting;
+
+    private bool _counting;
+
     public static HouseAdCard Build(World w, Transform parent)
     {
         var root = w.CreateObject("HouseAdCard", parent);
@@ -84,6 +89,7 @@ public sealed class HouseAdCard
         Title.Value = title;
         Body.Value = body;
         Countdown.Value = "";
+        _counting = false;
         Bar.SetActive(false);
         PrimaryText.Value = primary;
         _onPrimary = onPrimary;
@@ -103,6 +109,7 @@ public sealed class HouseAdCard
     public void SetCountdown(string text, float progress)
     {
         Countdown.Value = text;
+        _counting = progress < 1f;
         Bar.SetActive(true);
         BarFill.FillAmount = progress;
     }
@@ -114,7 +121,10 @@ public sealed class HouseAdCard
         if (!Root.ActiveSelf) return;
         Root.SetActive(false);
         _onPrimary = _onSecondary = null;
-        Root.World.Input.CursorLocked = _cursorWasLocked;
+        // The game may have taken the mouse back while the card was up (a rewarded video's gift closes the
+        // pop-up that had let it go): that wish stands, or the view would stay deaf to the mouse.
+        var input = Root.World.Input;
+        input.CursorLocked = _cursorWasLocked || input.CursorLocked;
     }
 
     private void Press(Action? action)
