@@ -262,5 +262,7 @@ public sealed class NavMeshAgent : Behaviour
         Nav.RemoveAgent(this);
         Velocity = Vector3.Zero;
         _speedNow = 0f;
+        // Whoever switched it off may set it down elsewhere: the path would start where it no longer stands.
+        ResetPath();
     }
 }
