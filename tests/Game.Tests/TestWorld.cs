@@ -9,9 +9,9 @@ internal sealed class TestWorld
     public readonly World World;
     public readonly HeadlessRunner Runner;
 
-    public TestWorld(Action<PreferenceStore>? prefs = null)
+    public TestWorld(Action<PreferenceStore>? prefs = null, int? seed = null)
     {
-        World = new World(new WorldOptions { Log = new Log(LogSink) });
+        World = new World(new WorldOptions { Log = new Log(LogSink), RandomSeed = seed });
         Runner = new HeadlessRunner(World, 1f / 50f);
         Pref.Bind(World);
         prefs?.Invoke(World.Prefs);

@@ -7,6 +7,9 @@ namespace Specimen.Game;
 /// <summary>The bot's way through chapter 3, from the airlock to the lift; checkpoint 5 picks it up before the maze.</summary>
 public static class Chapter3Route
 {
+    /// <summary>How long the bot waits at the trap for Blue: an escape gift sets Blue down far back in the maze.</summary>
+    public const float BlueCatchUpSeconds = 45f;
+
     public static Route Build()
     {
         var r = new Route("Map3");
@@ -28,7 +31,7 @@ public static class Chapter3Route
          .Walk("into the trap corridor", InLine("TrapHall", Room("Maze", r.Map), r.Map), Object("Trap"))
          .Walk("up to the trap's switch", InLine("TrapHall", Object("tr3"), r.Map))
          .Use("tr3", settle: 0.1f)
-         .Until("Blue is caught", _ => Trap() is { IsWinMap: true }, 8f)
+         .Until("Blue is caught", _ => Trap() is { IsWinMap: true }, BlueCatchUpSeconds)
          .Until("the trap's gate opens", bot => bot.Find("Gate6Frame")?.GetComponent<Animator>()?.GetInteger("status") == 1, 6f)
          .Wait(DoorModel.OpenSeconds)
          .Through("Gate6")
