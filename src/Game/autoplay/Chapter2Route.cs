@@ -15,8 +15,9 @@ public static class Chapter2Route
          .Use(ConsName.KimTiem + "2")
          .Then(new Press(Key.Enter))
          .Use("Cr2");
+        // Each sampling port from in front of its pod, since the pods stand side by side.
         for (int i = 0; i < Chapter2.SampleCounts.Length; i++)
-            r.Use("Port2_" + i);
+            r.Use("Port2_" + i, from: Before("Port2_" + i, 3f));
         r.Use(ConsName.Bbottle_bloodm + "2")
          .Until("the bottle's scene frees its button", bot => Tagged(bot, "Db4", ConstTag.DungCu) && bot.Game?.PlayerMovement is { canMove: true }, 15f)
          .Use("Db4", settle: DoorModel.OpenSeconds + 0.3f)

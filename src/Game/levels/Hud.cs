@@ -319,7 +319,9 @@ internal sealed class Hud
         var syringePaper = Page(w, frame, "paperKt", "SAMPLING PROTOCOL",
             "Use the syringe on sleeping specimens only.\n\nEach sampling point gives a little blood; " +
             "pour every sample into the bottle until it is full.\n\nDo NOT wake them.");
-        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.Enter, PadButton.East, primary: true);
+        // E closes it as it opened it; Enter and Escape are what a reader reaches for too.
+        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.E, PadButton.East, primary: true);
+        close.ExtraKeys = new[] { Key.Enter, Key.Escape };
         frame.SetActive(false);
         paper.SetActive(false);
         syringePaper.SetActive(false);

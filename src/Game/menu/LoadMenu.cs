@@ -101,10 +101,10 @@ public class LoadMenu : Behaviour
     public void BtnWatchAdsUnlockChapter(int index)
     {
         Click();
-        // A video closed before its end earns nothing, here as everywhere else a video is offered.
-        ManagerAds.ins?.ShowRewarded(rewarded =>
+        // Every video shown counts, watched to the end or closed early; one that could not be shown never
+        // calls back, so it adds nothing.
+        ManagerAds.ins?.ShowRewarded(_ =>
         {
-            if (!rewarded) return;
             var store = Pref.Store;
             string key = Pref.NumberUnlockKey(index);
             store.SetInt(key, store.GetInt(key, 0) + 1);

@@ -3,14 +3,11 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-public class DroneRoomTests
+public class DroneRoomTests : SceneTest
 {
-    private static (TestWorld t, GameController gc) Unlocked()
+    private (TestWorld t, GameController gc) Unlocked()
     {
-        var t = new TestWorld();
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
+        var t = LoadPlaying();
         var gc = GameController.instance!;
         gc.SetDieuKhien(true);
         gc.SetPin(true, 0);

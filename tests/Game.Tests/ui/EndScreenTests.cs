@@ -53,7 +53,7 @@ public class EndScreenTests
         r.T.Frames(3);
         Assert.NotSame(before, UiManager.ins);
         Assert.False(HudRoom.Shown(UiManager.ins!.GameOverUi));
-        Assert.Empty(r.T.Faults);
+        Assert.Empty(r.T.Errors);
     }
 
     [Fact]
