@@ -45,12 +45,12 @@ public static class Launch
     }
 
     /// <summary>The bot that plays, when --autoplay asked for one: it drives each frame's input.</summary>
-    public static PlaythroughBot? Bot(World world, LaunchOptions options, int seed, Action<string>? report = null)
+    public static PlaythroughBot? Bot(World world, LaunchOptions options, int seed, Action<string>? report = null, ErrorWatch? errors = null)
     {
         if (!options.Autoplay) return null;
         // Offers need the internet flag; the bot's run must not hang on whether this machine has a network.
         world.InternetReachability = () => true;
-        return Autoplay.From(world, options.Checkpoint ?? 0, new BotOptions { Offers = options.Offers, Seed = seed, Report = report });
+        return Autoplay.From(world, options.Checkpoint ?? 0, new BotOptions { Offers = options.Offers, Seed = seed, Report = report, Errors = errors });
     }
 
     /// <summary>The run's seed: the one asked for, or a fresh one that is logged so the run can be replayed.</summary>

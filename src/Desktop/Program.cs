@@ -51,11 +51,14 @@ public static class Program
         }
 
         var log = new Log(new ConsoleLogSink(), fileLog);
+        // A bot's run watches the log from the start, so an error while the world is built counts too.
+        var errors = options.Autoplay ? new ErrorWatch(Console.WriteLine) : null;
+        if (errors != null) log.AddSink(errors);
         try
         {
             int seed = Launch.Seed(options);
             var world = Launch.CreateWorld(options, profile, log, scene, seed);
-            var bot = Launch.Bot(world, options, seed, Console.WriteLine);
+            var bot = Launch.Bot(world, options, seed, Console.WriteLine, errors);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
                 : WindowHost.Run(world, options, started, bot);

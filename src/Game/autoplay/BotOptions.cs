@@ -10,4 +10,6 @@ public sealed record BotOptions
     public int Seed { get; init; }
     /// <summary>Receives the lines of the run's report ("autoplay: ..."); the log gets them too.</summary>
     public Action<string>? Report { get; init; }
+    /// <summary>The watch on the log's error lines, when the host attached one before the world was made; else the bot attaches its own.</summary>
+    public ErrorWatch? Errors { get; init; }
 }

@@ -33,8 +33,12 @@ public sealed class PlaythroughBot
         rng = new Random(this.options.Seed ^ 0x5bd1e995); // its own sequence, not the world's
         bot = new BotContext(world, rng);
         this.steps = steps.ToList();
-        errors = new ErrorWatch(this);
-        world.Log.AddSink(errors);
+        if (this.options.Errors is { } watch) errors = watch;
+        else
+        {
+            errors = new ErrorWatch(this.options.Report);
+            world.Log.AddSink(errors);
+        }
         chapterStart = world.Time.UnscaledTime;
         StartTime = world.Time.UnscaledTime;
     }
@@ -199,17 +203,4 @@ public sealed class PlaythroughBot
     }
 
     private HouseAdsHost? adHost;
-
-    /// <summary>Records every error line of the world's log, and reports it as it comes.</summary>
-    private sealed class ErrorWatch(PlaythroughBot owner) : ILogSink
-    {
-        public readonly List<string> Lines = new();
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Level != LogLevel.Error) return;
-            Lines.Add(entry.Message);
-            owner.options.Report?.Invoke($"{ReportPrefix}error logged: {entry.Message}");
-        }
-    }
 }
