@@ -35,6 +35,8 @@ public class LoadMenu : Behaviour
 
     protected override void Start()
     {
+        // Nothing in the menu unfreezes the clock, so it never starts frozen, whatever the game left behind.
+        World.Time.TimeScale = 1f;
         World.Input.CursorLocked = false;
         ManagerAds.ins?.ShowBanner();
         asyncLoad = World.Scenes.LoadSceneAsync(ConsName.Playing, allowActivation: false);
