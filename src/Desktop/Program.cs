@@ -54,10 +54,11 @@ public static class Program
         // A bot's run watches the log from the start, so an error while the world is built counts too.
         var errors = options.Autoplay ? new ErrorWatch(Console.WriteLine) : null;
         if (errors != null) log.AddSink(errors);
+        World? world = null;
         try
         {
             int seed = Launch.Seed(options);
-            var world = Launch.CreateWorld(options, profile, log, scene, seed);
+            world = Launch.CreateWorld(options, profile, log, scene, seed);
             var bot = Launch.Bot(world, options, seed, Console.WriteLine, errors);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
@@ -73,6 +74,8 @@ public static class Program
         }
         finally
         {
+            // Records still on their way to a collector get a second at most; the game does not hang at exit.
+            if (world != null) GameServices.For(world).Collector?.Close(TimeSpan.FromSeconds(1));
             fileLog.Dispose();
         }
     }

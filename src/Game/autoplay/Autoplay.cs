@@ -24,7 +24,7 @@ public static class Autoplay
     public const int FirstCheckpoint = 0, LastCheckpoint = 7;
 
     private static bool ChapterStarted(BotContext bot) =>
-        bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && UiManager.ins?.UiConvertMap is not { ActiveSelf: true };
+        bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && bot.World.Get<UiManager>()?.UiConvertMap is not { ActiveSelf: true };
 
     /// <summary>The checkpoints the bot can start from: both of every chapter's.</summary>
     public static bool CanStartAt(int checkpoint) => checkpoint is >= FirstCheckpoint and <= LastCheckpoint;

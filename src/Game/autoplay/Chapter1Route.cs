@@ -44,7 +44,7 @@ public static class Chapter1Route
          .Until("the exit button lit", bot => bot.Find("Db3") is { Tag: ConstTag.DungCu }, 5f)
          .Use("Db3", settle: DoorModel.OpenSeconds + 0.3f)
          .Through("Gate5")
-         .Then(new PushToward("the back of the lift", Object("EndZone1"), bot => Pref.GetPointLoadChapter() == Chapter1.NextChapterPoint))
+         .Then(new PushToward("the back of the lift", Object("EndZone1"), bot => bot.World.Prefs.GetPointLoadChapter() == Chapter1.NextChapterPoint))
          .Until("chapter 2 begins", bot => bot.Game is { } gc && gc.Map[1]!.ActiveSelf, 15f);
         return r;
     }

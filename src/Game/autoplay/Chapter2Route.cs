@@ -61,7 +61,7 @@ public static class Chapter2Route
          .Wait(DoorModel.OpenSeconds)
          .Through("ExitGate")
          .Then(new MoveInto("the exit lift", Object("EndZone2"), bot => bot.Game is { SetWin: false }))
-         .Until("chapter 3 begins", bot => Pref.GetPointSave() == Chapter2.NextChapterPoint && bot.Game?.Map is { } maps
+         .Until("chapter 3 begins", bot => bot.World.Prefs.GetPointSave() == Chapter2.NextChapterPoint && bot.Game?.Map is { } maps
              && maps[2] is { ActiveSelf: true } && bot.Game.ProccessPlayer is { GameObject.ActiveSelf: true }, 10f);
         return r;
     }

@@ -31,7 +31,7 @@ public static class Chapter3Route
          .Walk("into the trap corridor", InLine("TrapHall", Room("Maze", r.Map), r.Map), Object("Trap"))
          .Walk("up to the trap's switch", InLine("TrapHall", Object("tr3"), r.Map))
          .Use("tr3", settle: 0.1f)
-         .Until("Blue is caught", _ => Trap() is { IsWinMap: true }, BlueCatchUpSeconds)
+         .Until("Blue is caught", bot => Trap(bot) is { IsWinMap: true }, BlueCatchUpSeconds)
          .Until("the trap's gate opens", bot => bot.Find("Gate6Frame")?.GetComponent<Animator>()?.GetInteger("status") == 1, 6f)
          .Wait(DoorModel.OpenSeconds)
          .Through("Gate6")
@@ -39,9 +39,9 @@ public static class Chapter3Route
          .Use("Db7", settle: DoorModel.OpenSeconds + 0.3f)
          .Through("Gate7")
          .Then(new WalkUntil("the next chapter is restored", Room("ExitLift", r.Map),
-             _ => SaveGame.instance is { Point: Chapter3.NextChapterPoint }, 15f));
+             bot => bot.World.Get<SaveGame>() is { Point: Chapter3.NextChapterPoint }, 15f));
         return r;
     }
 
-    private static Trap? Trap() => EventUi.instance?.trap;
+    private static Trap? Trap(BotContext bot) => bot.World.Get<EventUi>()?.trap;
 }

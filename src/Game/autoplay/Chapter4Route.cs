@@ -39,7 +39,7 @@ public static class Chapter4Route
          .Use("Dr7", settle: DoorModel.OpenSeconds + 0.3f)
          .Through("Dr7")
          .Then(new WalkUntil("the squid rises", Object("SquidPier"), bot => bot.Find("Squid") is { ActiveSelf: true }))
-         .Until("the win screen shows", bot => UiManager.ins?.GameWinUi is { ActiveSelf: true }, MucMove.RiseSeconds + MucMove.WinDelay + 3f);
+         .Until("the win screen shows", bot => bot.World.Get<UiManager>()?.GameWinUi is { ActiveSelf: true }, MucMove.RiseSeconds + MucMove.WinDelay + 3f);
         return r;
     }
 }

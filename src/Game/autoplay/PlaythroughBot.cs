@@ -104,7 +104,7 @@ public sealed class PlaythroughBot
     /// </summary>
     private bool HandleOffer()
     {
-        if (PopUpmanager.Instance is not { Container: { ActiveInHierarchy: true } } popUp)
+        if (bot.World.Get<PopUpmanager>() is not { Container: { ActiveInHierarchy: true } } popUp)
         {
             watching = null;
             return false;
@@ -125,7 +125,7 @@ public sealed class PlaythroughBot
             pauseFrames = rng.Next(4);
         }
         // The video's card is up: HandleAdCard waits for it to pay out.
-        if (AdCard() is { IsShown: true }) return false;
+        if (AdHost() is { CardShown: true }) return false;
         offerTime += bot.World.Time.UnscaledDeltaTime;
         if (watching == true && offerTime > VideoStartLimit)
         {
@@ -138,13 +138,13 @@ public sealed class PlaythroughBot
     }
 
     /// <summary>
-    /// An advertisement card on screen: a rewarded video is watched until its countdown runs out, then
-    /// the card's primary button closes it, as it closes an interstitial or app-open card.
+    /// An advertisement card on screen: a rewarded video is watched until it pays out and goes by itself;
+    /// an interstitial or app-open card is closed with its primary button.
     /// </summary>
     private bool HandleAdCard()
     {
-        if (AdCard() is not { IsShown: true } card) return false;
-        if (!card.CountingDown) PressAlternately(card.Primary.Key ?? Key.Enter);
+        if (AdHost() is not { CardShown: true } host) return false;
+        if (host.Card.IsShown) PressAlternately(host.Card.Primary.Key ?? Key.Enter);
         return true;
     }
 
@@ -182,7 +182,7 @@ public sealed class PlaythroughBot
         bot.Release(bot.World.Input);
         // A warning, not an error: the report line says it, and the error watch would say it twice.
         bot.World.Log.Warning($"{LogPrefix}stuck at step {Math.Max(index, 0) + 1} of {steps.Count}: {what}; "
-            + $"{(bot.Flying ? "the drone" : "the player")} at {bot.Body?.Position}, looking at {bot.Look?.tempCamTarget}, offered: {bot.Offering} ({EventUi.instance?.CheckEvent})");
+            + $"{(bot.Flying ? "the drone" : "the player")} at {bot.Body?.Position}, looking at {bot.Look?.tempCamTarget}, offered: {bot.Offering} ({bot.World.Get<EventUi>()?.CheckEvent})");
         Report($"stuck at step {Math.Max(index, 0) + 1}/{steps.Count} ({what})");
     }
 
@@ -192,14 +192,14 @@ public sealed class PlaythroughBot
         bot.World.Log.Info(LogPrefix + line);
     }
 
-    /// <summary>The desktop's advertisement card in this world, when it has one.</summary>
-    private HouseAdCard? AdCard()
+    /// <summary>The desktop's advertisement cards in this world, when it has them.</summary>
+    private HouseAdsHost? AdHost()
     {
-        if (adHost is { GameObject.IsDestroyed: false }) return adHost.Card;
+        if (adHost is { GameObject.IsDestroyed: false }) return adHost;
         adHost = null;
         foreach (var go in bot.World.Objects)
             if (go.Name == HouseAdsHost.ObjectName && go.GetComponent<HouseAdsHost>() is { } host) adHost = host;
-        return adHost?.Card;
+        return adHost;
     }
 
     private HouseAdsHost? adHost;

@@ -32,29 +32,29 @@ public class PlaythroughTests(ITestOutputHelper output)
         // Each offer met went the way the policy says.
         if (offers == OfferPolicy.Accept) Assert.Empty(run.Bot.Declined);
         if (offers == OfferPolicy.Decline) Assert.Empty(run.Bot.Accepted);
-        var gc = GameController.instance!;
+        var gc = run.T.World.Get<GameController>()!;
         switch (chapter)
         {
             case 1:
-                Assert.Equal(Chapter1.NextChapterPoint, Pref.GetPointSave());
+                Assert.Equal(Chapter1.NextChapterPoint, run.T.World.Prefs.GetPointSave());
                 Assert.True(gc.Map[1]!.ActiveSelf);
                 break;
             case 2:
-                Assert.Equal(Chapter2.NextChapterPoint, Pref.GetPointSave());
-                Assert.Equal(Chapter2.NextChapterPoint, Pref.GetPointLoadChapter());
+                Assert.Equal(Chapter2.NextChapterPoint, run.T.World.Prefs.GetPointSave());
+                Assert.Equal(Chapter2.NextChapterPoint, run.T.World.Prefs.GetPointLoadChapter());
                 Assert.True(gc.Map[2]!.ActiveSelf);
                 Assert.False(gc.Map[1]!.ActiveSelf);
                 break;
             case 3:
-                Assert.Equal(Chapter3.NextChapterPoint, Pref.GetPointSave());
-                Assert.Equal(Chapter3.NextChapterPoint, Pref.GetPointLoadChapter());
+                Assert.Equal(Chapter3.NextChapterPoint, run.T.World.Prefs.GetPointSave());
+                Assert.Equal(Chapter3.NextChapterPoint, run.T.World.Prefs.GetPointLoadChapter());
                 Assert.True(gc.Map[3]!.ActiveSelf);
                 Assert.False(gc.Map[2]!.ActiveSelf);
-                Assert.True(EventUi.instance!.trap!.checkFinish);
+                Assert.True(run.T.World.Get<EventUi>()!.trap!.checkFinish);
                 break;
             default:
-                Assert.True(UiManager.ins!.GameWinUi!.ActiveSelf);
-                Assert.False(UiManager.ins.GameOverUi!.ActiveSelf);
+                Assert.True(run.T.World.Get<UiManager>()!.GameWinUi!.ActiveSelf);
+                Assert.False(run.T.World.Get<UiManager>().GameOverUi!.ActiveSelf);
                 Assert.Equal(Chapter4.CannonCount, gc.TurtleController!.StackBullet);
                 Assert.Contains(run.Report, l => l.StartsWith("autoplay: won after ", StringComparison.Ordinal));
                 break;
@@ -72,9 +72,9 @@ public class PlaythroughTests(ITestOutputHelper output)
         run.Play(Autoplay.StepsFrom(0), 900f, output);
         // Online, offers open on the way, and the bot closes them as it goes.
         Assert.NotEmpty(run.Bot.Declined);
-        Assert.True(UiManager.ins!.GameWinUi!.ActiveSelf);
-        Assert.False(UiManager.ins.GameOverUi!.ActiveSelf);
-        Assert.Equal(6, Pref.GetPointLoadChapter());
+        Assert.True(run.T.World.Get<UiManager>()!.GameWinUi!.ActiveSelf);
+        Assert.False(run.T.World.Get<UiManager>().GameOverUi!.ActiveSelf);
+        Assert.Equal(6, run.T.World.Prefs.GetPointLoadChapter());
         Assert.Equal(new[] { 1, 2, 3, 4 }, run.Report.Where(l => l.StartsWith("autoplay: finished chapter ", StringComparison.Ordinal))
             .Select(l => l["autoplay: finished chapter ".Length] - '0'));
         Assert.Single(run.Report, l => l.StartsWith("autoplay: won after ", StringComparison.Ordinal));

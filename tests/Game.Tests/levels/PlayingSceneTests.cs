@@ -13,7 +13,7 @@ public class PlayingSceneTests : SceneTest
         var t = Load();
         t.Frames(10);
         Assert.Empty(t.Errors);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         Assert.True(gc.Map[0]!.ActiveSelf);
         Assert.False(gc.Map[1]!.ActiveSelf);
         Assert.Equal(0, gc.AddressPlayer);
@@ -25,14 +25,14 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         var start = player.Transform.Position;
         // The door is straight ahead (north); walk until it is within reach.
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         Assert.True(player.Transform.Position.Z > start.Z + 3f);
         t.Frames(5);
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
-        Assert.Equal(1, EventUi.instance!.IdDoor);
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
+        Assert.Equal(1, t.World.Get<EventUi>()!.IdDoor);
         Assert.Empty(t.Errors);
     }
 
@@ -41,12 +41,12 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var movement = GameController.instance!.PlayerMovement!;
+        var movement = t.World.Get<GameController>()!.PlayerMovement!;
         t.Runner.Step(input => input.SetKey(Key.Space, true));
         t.Frames(1);
         Assert.True(movement.velocity.Y > 0f);
 
-        var look = GameController.instance.ProccessPlayer!.SetCamControl!;
+        var look = t.World.Get<GameController>()!.ProccessPlayer!.SetCamControl!;
         Assert.True(t.World.Input.CursorLocked);
         for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetMouse(new Vector2(640, 360), new Vector2(20, 0)));
         Assert.True(look.tempCamTarget.Y > 5f);
@@ -66,7 +66,7 @@ public class PlayingSceneTests : SceneTest
     {
         var t = LoadPlaying(checkpoint, frames: 0);
         t.Seconds(2f);
-        var player = GameController.instance!.ProccessPlayer!.Transform.Position;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!.Transform.Position;
         // Some floors stand on an upper level: the player stands just above whichever floor is below.
         Assert.True(t.World.Physics.Raycast(player + new Vector3(0, 1f, 0), -Vector3.UnitY, out RaycastHit floor, 2f, Layers.All));
         Assert.InRange(floor.Distance, 0.95f, 1.3f);
@@ -80,18 +80,18 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        var door = EventUi.instance!.openDoors[0]!.GetComponent<ReachGlow>()!;
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        var door = t.World.Get<EventUi>()!.openDoors[0]!.GetComponent<ReachGlow>()!;
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.True(door.Lit);
 
         // Half right faces the wall beside the door, about 5.5 units off: structure, so the ray sees nothing.
         var look = player.SetCamControl!;
         look.tempCamTarget = new Vector2(0f, 45f);
         t.Frames(5);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.False(door.Lit);
 
         // Looking down at the floor a step away clears too.
@@ -100,7 +100,7 @@ public class PlayingSceneTests : SceneTest
         Assert.True(door.Lit);
         look.tempCamTarget = new Vector2(60f, 180f);
         t.Frames(5);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.False(door.Lit);
     }
 
@@ -113,10 +113,10 @@ public class PlayingSceneTests : SceneTest
     {
         var t = new TestWorld();
         Assert.True(GameSetup.StartAtCheckpoint(t.World, checkpoint));
-        Assert.Equal(pointSave, Pref.GetPointSave());
-        Assert.Equal(chapterPoint, Pref.GetPointLoadChapter());
-        Assert.Equal(checkSave, Pref.GetCheckSave());
-        Assert.Equal(rockets, Pref.GetRocket());
+        Assert.Equal(pointSave, t.World.Prefs.GetPointSave());
+        Assert.Equal(chapterPoint, t.World.Prefs.GetPointLoadChapter());
+        Assert.Equal(checkSave, t.World.Prefs.GetCheckSave());
+        Assert.Equal(rockets, t.World.Prefs.GetRocket());
         Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
     }
 
@@ -128,7 +128,7 @@ public class PlayingSceneTests : SceneTest
     public void The_vent_into_the_booth_is_open_over_its_whole_width()
     {
         var t = Load();
-        var vent = GameController.instance!.Map[0]!.Transform.Find("Vent")!;
+        var vent = t.World.Get<GameController>()!.Map[0]!.Transform.Find("Vent")!;
         var across = vent.Forward; // into the booth
         var along = Vector3.Cross(Vector3.UnitY, across);
         float half = Chapter1.VentWidth / 2f;
@@ -142,7 +142,7 @@ public class PlayingSceneTests : SceneTest
     /// <summary>Stands the player at a spot looking at a point (pitch down positive, yaw from +z towards +x).</summary>
     private static void StandLookingAt(TestWorld t, Vector3 at, Vector3 target)
     {
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         player.Transform.Position = at;
         var d = target - (at + new Vector3(0f, PlayerRig.EyeHeight, 0f));
         float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
@@ -157,7 +157,7 @@ public class PlayingSceneTests : SceneTest
         t.Runner.Step(input => input.SetKey(Key.E, false));
         t.Frames(2);
         // A pickup may offer a reward pop-up; the player closes it and walks on.
-        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        if (t.World.Get<PopUpmanager>()?.Container is { ActiveSelf: true })
         {
             t.Runner.Step(input => input.SetKey(Key.X, true));
             t.Runner.Step(input => input.SetKey(Key.X, false));
@@ -169,17 +169,17 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        var door = EventUi.instance!.openDoors[0]!;
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        var door = t.World.Get<EventUi>()!.openDoors[0]!;
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
 
         PressE(t);
         t.Seconds(DoorModel.OpenSeconds + 0.2f);
         Assert.Equal(1, door.animator!.GetInteger("status"));
         Assert.Equal(ConstTag.none, door.Tag);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
 
         for (int i = 0; i < 200 && player.Transform.Position.Z < Chapter1.QuartersNorth + 3f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         Assert.True(player.Transform.Position.Z > Chapter1.QuartersNorth + 3f);
@@ -210,7 +210,7 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         gc.SetDieuKhien(true);
         gc.SetPin(true, 0);
         gc.SetPin(true, 1);
@@ -238,16 +238,16 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         t.World.Input.CursorLocked = captured;
 
         t.Runner.Step(input => input.SetMouseButton(0, true));
         t.Runner.Step(input => input.SetMouseButton(0, false));
         t.Seconds(DoorModel.OpenSeconds + 0.2f);
-        Assert.Equal(opens ? 1 : 0, EventUi.instance!.openDoors[0]!.animator!.GetInteger("status"));
+        Assert.Equal(opens ? 1 : 0, t.World.Get<EventUi>()!.openDoors[0]!.animator!.GetInteger("status"));
     }
 
     [Fact]
@@ -255,7 +255,7 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         var map = gc.Map[0]!.Transform;
         GameObject Prop(string name) => Find(map, name)!.GameObject;
         // Stands beside a prop, an arm's length off on its open side, and looks at it.
@@ -269,7 +269,7 @@ public class PlayingSceneTests : SceneTest
 
         Take("Dk1", new Vector3(-1.3f, 0f, 0f));
         Assert.True(gc.CheckDieuKhien);
-        Assert.True(EventUi.instance!.dieuKhien!.ActiveSelf);
+        Assert.True(t.World.Get<EventUi>()!.dieuKhien!.ActiveSelf);
 
         for (int i = 0; i < 2; i++)
         {
@@ -277,7 +277,7 @@ public class PlayingSceneTests : SceneTest
             Take("Pn" + i, new Vector3(1.4f, 0f, 0f));
             Assert.True(gc.pins[i]!.pin);
         }
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
 
         Take("Cr1", new Vector3(0f, 0f, -1.3f));
         Assert.Equal(1, gc.CheckCard);
@@ -290,7 +290,7 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var map = GameController.instance!.Map[0]!.Transform;
+        var map = t.World.Get<GameController>()!.Map[0]!.Transform;
         var west = Find(map, "Db1")!.GameObject;
         var east = Find(map, "Db2")!.GameObject;
         var gate = Find(map, "Gate4")!.GameObject.GetComponent<OpenDoor>()!;
@@ -318,18 +318,18 @@ public class PlayingSceneTests : SceneTest
     {
         var t = Load();
         t.Frames(5);
-        var paper = Find(GameController.instance!.Map[0]!.Transform, "Pa1")!;
+        var paper = Find(t.World.Get<GameController>()!.Map[0]!.Transform, "Pa1")!;
         StandLookingAt(t, new Vector3(paper.Position.X + 1.5f, 0.05f, paper.Position.Z), paper.Position);
         // The opening press is held a while, as a finger rests on the key.
         t.Runner.Step(input => input.SetKey(Key.E, true));
         for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetKey(Key.E, true));
         t.Runner.Step(input => input.SetKey(Key.E, false));
-        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        if (t.World.Get<PopUpmanager>()?.Container is { ActiveSelf: true })
         {
             t.Runner.Step(input => input.SetKey(Key.X, true));
             t.Runner.Step(input => input.SetKey(Key.X, false));
         }
-        var overlay = UiManager.ins!.Ui_paper!;
+        var overlay = t.World.Get<UiManager>()!.Ui_paper!;
         Assert.True(overlay.ActiveSelf);
 
         t.Runner.Step(input => input.SetKey(key, true));
@@ -337,7 +337,7 @@ public class PlayingSceneTests : SceneTest
         t.Frames(2);
         Assert.False(overlay.ActiveSelf);
         // The key closed the paper and did nothing else: no pause, nothing used again.
-        Assert.False(UiManager.ins.UiPause!.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.UiPause!.ActiveSelf);
         Assert.Equal(1f, t.World.Time.TimeScale);
         Assert.Empty(t.Errors);
     }

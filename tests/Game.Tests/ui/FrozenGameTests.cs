@@ -54,7 +54,7 @@ public class FrozenGameTests : SceneTest
     /// <summary>An offer as any pickup makes one, left until its freeze has fallen.</summary>
     private static void Offer(TestWorld t)
     {
-        UiManager.ins!.SetPopUp("", 0, false, "");
+        t.World.Get<UiManager>()!.SetPopUp("", 0, false, "");
         t.Seconds(UiManager.PopUpFreezeDelay + 0.1f);
         Assert.Equal(0f, Scale(t));
     }
@@ -65,7 +65,7 @@ public class FrozenGameTests : SceneTest
     public void Paused_the_game_freezes_under_a_full_sized_pause_panel_on_top_whose_resume_runs_it_again(bool tutorial)
     {
         var t = Load(fresh: tutorial);
-        Assert.Equal(tutorial, UiManager.ins!.TutorialStart!.ActiveSelf);
+        Assert.Equal(tutorial, t.World.Get<UiManager>()!.TutorialStart!.ActiveSelf);
         Press(t, Key.Escape);
         t.Seconds(EventUi.PauseDelay + UiManager.PauseTweenSeconds);
         Assert.Equal(0f, Scale(t));
@@ -85,13 +85,13 @@ public class FrozenGameTests : SceneTest
         t.Seconds(UiManager.PauseTweenSeconds + 0.1f);
         Assert.Equal(0f, Scale(t));
         // Full size although the clock stands still, and above the offer.
-        Assert.Equal(Vector3.One, UiManager.ins!.UiPausePanle!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, t.World.Get<UiManager>()!.UiPausePanle!.Transform.LocalScale);
         Assert.Equal(new[] { "Btn_Home", "Btn_Resume" }, OnTop(t).Order());
 
         Press(t, Key.Escape);
         t.Seconds(UiManager.PauseTweenSeconds + 0.1f);
-        Assert.False(UiManager.ins.UiPause!.ActiveSelf);
-        Assert.True(PopUpmanager.Instance!.Container!.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.UiPause!.ActiveSelf);
+        Assert.True(t.World.Get<PopUpmanager>()!.Container!.ActiveSelf);
         Assert.Equal(0f, Scale(t));
         AssertUnfreezable(t);
 
@@ -108,7 +108,7 @@ public class FrozenGameTests : SceneTest
         t.Seconds(UiManager.PauseTweenSeconds + 0.1f);
         // X is the offer's key; the pause panel above has none, so it reaches the offer.
         Press(t, Key.X);
-        Assert.False(PopUpmanager.Instance!.Container!.ActiveSelf);
+        Assert.False(t.World.Get<PopUpmanager>()!.Container!.ActiveSelf);
         Assert.Equal(0f, Scale(t));
         Assert.Contains("Btn_Resume", OnTop(t));
         Press(t, Key.Escape);
@@ -119,7 +119,7 @@ public class FrozenGameTests : SceneTest
     public void Paused_in_the_moment_before_an_offer_freezes_the_game_both_still_end_on_top()
     {
         var t = Load();
-        UiManager.ins!.SetPopUp("", 0, false, "");
+        t.World.Get<UiManager>()!.SetPopUp("", 0, false, "");
         t.Frames(3);
         Press(t, Key.Escape);
         for (int i = 0; i < 60; i++)
@@ -146,7 +146,7 @@ public class FrozenGameTests : SceneTest
     public void Leaving_for_the_menu_as_the_pause_freeze_falls_leaves_the_menu_running(int frames)
     {
         var t = Load();
-        EventUi.instance!.Btn_Pause();
+        t.World.Get<EventUi>()!.Btn_Pause();
         t.Frames(frames);
         Press(t, Key.M);
         t.Frames(3);
