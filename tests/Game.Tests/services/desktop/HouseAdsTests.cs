@@ -293,9 +293,9 @@ public sealed class HouseAdsTests : IDisposable
         T.Seconds(0.6f);
         T.World.Input.CursorLocked = false;
         Ads.ShowRewarded(null);
-        Assert.True(Host.Card.IsShown);
+        Assert.True(Host.Video.IsShown);
         if (takenBack) T.World.Input.CursorLocked = true;
-        Host.Card.Primary.Click();
+        Host.Video.Close.Click();
         Assert.Equal(capturedAfter, T.World.Input.CursorLocked);
     }
 
