@@ -65,7 +65,7 @@ public class BotAttack : Behaviour
         CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
         StartCoroutine(SetAni(1));
         UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.FluffyAttack, 1f);
+        if (AudioManagers.ins is { } audio) audio.Sfx(audio.FluffyAttack, 1f, Transform, SoundReach.Roar);
         Analytics.LogEvent(World, "LOSE_GAME_2");
     }
 

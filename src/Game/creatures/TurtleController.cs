@@ -135,7 +135,7 @@ public class TurtleController : Behaviour
     public IEnumerator<Wait> IEAttackCanon()
     {
         yield return Wait.Seconds(ShellDelay);
-        Sfx(AudioManagers.ins?.BanDan);
+        Sfx(AudioManagers.ins?.BanDan, Transform);
         if (bulletPrefab == null)
         {
             LevelError.Report(World, Name, "a shell template (bulletPrefab)");
@@ -161,7 +161,7 @@ public class TurtleController : Behaviour
             boom.Transform.Position = at;
             boom.SetActive(true);
         }
-        Sfx(AudioManagers.ins?.danNo);
+        Sfx(AudioManagers.ins?.danNo, shell.Transform);
         lookAtPlayer = true;
         SetRotaion();
     }
@@ -226,5 +226,5 @@ public class TurtleController : Behaviour
 
     private static Transform? PlayerTransform => GameController.instance?.ProccessPlayer?.Transform;
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1);
+    private static void Sfx(AudioClip? clip, Transform from) => AudioManagers.ins?.Sfx(clip, 1, from, SoundReach.Blast);
 }

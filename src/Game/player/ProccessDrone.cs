@@ -39,7 +39,7 @@ public class ProccessDrone : Behaviour
         }
         if (button.Open) return;
         button.SetOpen();
-        Sfx(AudioManagers.ins?.SoundButton);
+        Sfx(AudioManagers.ins?.SoundButton, go.Transform, SoundReach.Mechanism);
     }
 
     private void CallElevator(GameObject go)
@@ -58,14 +58,14 @@ public class ProccessDrone : Behaviour
         StartCoroutine(player.LockPlayer(false, 0f));
         EventUi.instance?.Drone();
         e.SetElevator();
-        Sfx(AudioManagers.ins?.SoundButton);
+        Sfx(AudioManagers.ins?.SoundButton, e.Transform, SoundReach.Mechanism);
         StartCoroutine(player.LockPlayer(true, RideSeconds));
         StartCoroutine(player.SetparetPlayer(null, RideSeconds));
     }
 
     private void StartTrolley(GameObject go)
     {
-        Sfx(AudioManagers.ins?.Trolley);
+        Sfx(AudioManagers.ins?.Trolley, go.Transform, SoundReach.Machine);
         go.Tag = ConstTag.none;
         var train = go.GetComponent<Train>();
         if (train == null)
@@ -81,5 +81,5 @@ public class ProccessDrone : Behaviour
         train.sm.Play();
     }
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1f);
+    private static void Sfx(AudioClip? clip, Transform from, AudioRange reach) => AudioManagers.ins?.Sfx(clip, 1f, from, reach);
 }

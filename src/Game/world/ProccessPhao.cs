@@ -40,7 +40,7 @@ public class ProccessPhao : Behaviour
     /// <summary>Fires the cannon; with check the boss retaliates against it once the ball lands.</summary>
     public virtual void SetBan(bool check)
     {
-        Sfx(AudioManagers.ins?.BanDan);
+        Sfx(AudioManagers.ins?.BanDan, Transform);
         Isban = true;
         Tag = ConstTag.none;
         var boss = TurtleController;
@@ -69,7 +69,7 @@ public class ProccessPhao : Behaviour
     {
         var boss = TurtleController;
         if (boss == null) return;
-        Sfx(AudioManagers.ins?.danNo);
+        Sfx(AudioManagers.ins?.danNo, ball.Transform);
         if (EffectManagers.Instance is { } effects)
         {
             Show(effects.KhoiEffect, ball);
@@ -101,5 +101,5 @@ public class ProccessPhao : Behaviour
         effect.SetActive(true);
     }
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1f);
+    private static void Sfx(AudioClip? clip, Transform from) => AudioManagers.ins?.Sfx(clip, 1f, from, SoundReach.Blast);
 }

@@ -49,7 +49,7 @@ public class ThangMay : Behaviour
             return;
         }
         animator.SetInteger(StatusParameter, status);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.ThangMaydi, 1);
+        if (AudioManagers.ins is { } audio) audio.Sfx(audio.ThangMaydi, 1, Transform, SoundReach.Machine);
     }
 
     protected override void OnTriggerEnter(Collider other)
