@@ -44,6 +44,7 @@ public static class PlayingScene
 
         // The sound hub outlives the scene: a reload finds the one already placed.
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.PlaceInternetCheck(w);
         var music = core.AddComponent<AudioSource>();
         music.Clip = SoundRoster.Shared.GameMusic;

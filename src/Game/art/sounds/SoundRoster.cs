@@ -43,6 +43,9 @@ public sealed class SoundRoster
     public AudioClip InGameBot = null!, MeCung = null!, Boss3 = null!, InGameKhungLong = null!;
     public AudioClip MenuMusic = null!, GameMusic = null!, GameMusicTense = null!;
 
+    // Room tones: the quiet stereo bed of each place (see RoomTone).
+    public AudioClip NightBed = null!, LabBed = null!, HallBed = null!, WardBed = null!, WingBed = null!, FloodBed = null!;
+
     private static readonly Lazy<SoundRoster> SharedRoster = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The process's roster, built on first use.</summary>
@@ -63,6 +66,7 @@ public sealed class SoundRoster
         Action<SoundRoster>[] jobs =
         [
             .. MusicLoops.Jobs,
+            .. RoomToneBeds.Jobs,
             CreatureSounds.Build, ColourVoices.Build, UiSounds.Build, FootstepSounds.Build, MechanismSounds.Build,
             AlarmSounds.Build, PickupSounds.Build, ExplosionSounds.Build, ResultJingles.Build,
         ];
