@@ -15,9 +15,12 @@ public class ProccessAudio : Behaviour
     public bool CheckAudio;
     public TurtleController? TurtleController;
 
-    protected override void Start() => CheckAudio = Pref.GetSfx();
+    protected override void Start() => CheckAudio = World.Prefs.GetSfx();
 
-    public void PlayerDiChuyen() => AudioManagers.ins?.Sfx(AudioManagers.ins.MovePlayer, 1f);
+    public void PlayerDiChuyen()
+    {
+        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(hub.MovePlayer, 1f);
+    }
 
     public void walk() => OnBlue(static a => a.BlueMove);
 
@@ -56,18 +59,18 @@ public class ProccessAudio : Behaviour
     /// <summary>Plays on the hub, heard from this character.</summary>
     private void Hub(Func<AudioManagers, AudioClip?> clip, AudioRange reach)
     {
-        if (AudioManagers.ins is { } hub) hub.Sfx(clip(hub), 1f, Transform, reach);
+        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(clip(hub), 1f, Transform, reach);
     }
 
     private void BossStep(int index)
     {
-        if (AudioManagers.ins is { } hub && index < hub.BossDinosaurs.Length) hub.Sfx(hub.BossDinosaurs[index], 1f, Transform, SoundReach.Roar);
+        if (World.Get<AudioManagers>() is { } hub && index < hub.BossDinosaurs.Length) hub.Sfx(hub.BossDinosaurs[index], 1f, Transform, SoundReach.Roar);
     }
 
     /// <summary>Plays on Blue's own source, which sounds from where Blue is.</summary>
     private void OnBlue(Func<AudioManagers, AudioClip?> clip)
     {
-        if (!CheckAudio || AudioManagers.ins is not { } hub) return;
-        Blue.instance?.auBot?.PlayOneShot(clip(hub), 1f);
+        if (!CheckAudio || World.Get<AudioManagers>() is not { } hub) return;
+        World.Get<Blue>()?.auBot?.PlayOneShot(clip(hub), 1f);
     }
 }

@@ -91,7 +91,7 @@ public class RoomToneTests
         s.Show(2, 4);
         s.T.Seconds(RoomTone.CrossFade + 0.1f);
 
-        Pref.SetMussic(false); // music off leaves the bed alone
+        s.T.World.Prefs.SetMussic(false); // music off leaves the bed alone
         s.T.Frames(1);
         Assert.True(s.Heard() > 0f);
 

@@ -82,7 +82,7 @@ public sealed class RoomTone : Behaviour
     protected override void Update()
     {
         if (A == null || B == null) return;
-        var bed = BedFor(Live(GameController.instance));
+        var bed = BedFor(World.Get<GameController>());
         if (bed != null && !ReferenceEquals(bed, _live?.Clip))
         {
             var next = ReferenceEquals(_live, A) ? B : A;
@@ -98,12 +98,9 @@ public sealed class RoomTone : Behaviour
         Fade(B, ReferenceEquals(_live, B), step);
 
         // Sound effects switched off mute the effect source; the bed follows it.
-        bool on = Live(AudioManagers.ins)?.SfxAu is { } sfx ? !sfx.Mute : Pref.GetSfx();
+        bool on = World.Get<AudioManagers>()?.SfxAu is { } sfx ? !sfx.Mute : World.Prefs.GetSfx();
         A.Mute = B.Mute = !on;
     }
-
-    /// <summary>The component when it belongs to this world and still stands (a left scene's controller does not count).</summary>
-    private T? Live<T>(T? c) where T : Component => c != null && ReferenceEquals(c.World, World) && !c.GameObject.IsDestroyed ? c : null;
 
     private static void Fade(AudioSource s, bool live, float step)
     {
