@@ -109,6 +109,31 @@ public class RoomToneTests
     }
 
     [Fact]
+    public void The_win_panel_opening_plays_the_win_jingle_once_over_the_bed()
+    {
+        var s = new Stage(inGame: true);
+        GameObject panel = null!;
+        s.T.Build(w =>
+        {
+            var ui = w.CreateObject("Hud").AddComponent<UiManager>();
+            panel = w.CreateObject("GameWinUi");
+            panel.SetActive(false);
+            ui.GameWinUi = panel;
+        });
+        s.Show(3, 12);
+        s.T.Seconds(RoomTone.CrossFade + 0.1f);
+        Assert.False(s.Tone.Sting!.IsPlaying);
+
+        panel.SetActive(true);
+        s.T.Frames(1);
+        Assert.True(s.Tone.Sting.IsPlaying);
+        s.T.Seconds(s.Tone.WinJingle!.Length + 0.2f);
+        Assert.False(s.Tone.Sting.IsPlaying); // once, not again while the panel stays up
+        Assert.Equal("FloodBed", s.Tone.Current?.Name);
+        Assert.True(s.Heard() > 0f);
+    }
+
+    [Fact]
     public void Placing_it_again_in_a_later_scene_keeps_the_one_bed()
     {
         var s = new Stage(inGame: false);

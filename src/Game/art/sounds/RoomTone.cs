@@ -7,7 +7,8 @@ namespace Specimen.Game;
 /// sources that cross-fade when the player moves on (the menu and the loading screens have the
 /// facility at night; each chapter its own; the dinosaur hall its own within the lab). It belongs with
 /// the sound effects: it is silent whenever the effect source is muted, and it carries on through
-/// pauses, game over and the win screen, so the game is never dead silent while sound is on.
+/// pauses, game over and the win screen, so the game is never dead silent while sound is on. As the
+/// win panel opens it plays the win screen's jingle once over the bed.
 /// </summary>
 public sealed class RoomTone : Behaviour
 {
@@ -19,10 +20,11 @@ public sealed class RoomTone : Behaviour
     /// <summary>Where the dinosaur game's hall begins in the lab (its area number).</summary>
     public const int LabHallArea = 1;
 
-    public AudioSource? A, B;
-    public AudioClip? Night, Lab, Hall, Ward, Wing, Flood;
+    public AudioSource? A, B, Sting;
+    public AudioClip? Night, Lab, Hall, Ward, Wing, Flood, WinJingle;
 
     private AudioSource? _live;
+    private bool _winShown;
 
     /// <summary>The bed playing now, or fading in.</summary>
     public AudioClip? Current => _live?.Clip;
@@ -43,6 +45,9 @@ public sealed class RoomTone : Behaviour
             created = go.AddComponent<RoomTone>();
             created.A = Bed(go);
             created.B = Bed(go);
+            created.Sting = go.AddComponent<AudioSource>();
+            created.Sting.PlayOnAwake = false;
+            created.WinJingle = roster.WinScreen;
             created.Night = roster.NightBed;
             created.Lab = roster.LabBed;
             created.Hall = roster.HallBed;
@@ -97,9 +102,14 @@ public sealed class RoomTone : Behaviour
         Fade(A, ReferenceEquals(_live, A), step);
         Fade(B, ReferenceEquals(_live, B), step);
 
+        bool win = World.Get<UiManager>()?.GameWinUi is { ActiveSelf: true };
+        if (win && !_winShown) Sting?.PlayOneShot(WinJingle);
+        _winShown = win;
+
         // Sound effects switched off mute the effect source; the bed follows it.
         bool on = World.Get<AudioManagers>()?.SfxAu is { } sfx ? !sfx.Mute : World.Prefs.GetSfx();
         A.Mute = B.Mute = !on;
+        if (Sting != null) Sting.Mute = !on;
     }
 
     private static void Fade(AudioSource s, bool live, float step)

@@ -39,6 +39,9 @@ public sealed class SoundRoster
     // Results.
     public AudioClip LoseScreen = null!, Losed = null!, SaiMau = null!, WinBoss3 = null!, WinKhungLong = null!;
 
+    // The win screen's own jingle, played by the room tone as the panel opens (the hub has no field for it).
+    public AudioClip WinScreen = null!;
+
     // Music cues the hub hands to other sources, and the loops of the menu and the chapters.
     public AudioClip InGameBot = null!, MeCung = null!, Boss3 = null!, InGameKhungLong = null!;
     public AudioClip MenuMusic = null!, GameMusic = null!, GameMusicTense = null!;
