@@ -72,15 +72,19 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(new[] { true }, results);
     }
 
-    [Fact]
-    public void Closing_a_rewarded_video_early_reports_no_reward_and_the_countdown_stops()
+    [Theory]
+    // Only a gift that is lost with the video warns so on the close button: a chapter's unlock video counts anyway.
+    [InlineData(false, HouseVideoCard.CloseLabel)]
+    [InlineData(true, HouseVideoCard.CloseKeepsGiftLabel)]
+    public void Closing_a_rewarded_video_early_reports_no_reward_and_the_countdown_stops(bool chapterStep, string closeLabel)
     {
         Start();
         T.Seconds(0.6f);
         var results = new List<bool>();
+        if (chapterStep) RewardedGift.Choose(T.World, RewardedGift.ChapterStep(2, 0, 3));
         Ads.ShowRewarded(results.Add);
         T.Seconds(1f);
-        Assert.Equal(HouseVideoCard.CloseLabel, Host.Video.Close.GameObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(closeLabel, Host.Video.Close.GameObject.GetComponentInChildren<Text>()!.Value);
         Host.Video.Close.Click();
         T.Seconds(5f);
         Assert.Equal(new[] { false }, results);
