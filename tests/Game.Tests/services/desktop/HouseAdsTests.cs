@@ -283,6 +283,26 @@ public sealed class HouseAdsTests : IDisposable
         Assert.True(T.World.Input.CursorLocked);
     }
 
+    /// <summary>
+    /// A rewarded video watched from a reward pop-up: the pop-up had freed the mouse, its gift closes it and
+    /// the game takes the mouse back while the card is still up; closing the card must not free it again,
+    /// or the view no longer turns with the mouse.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)] // nothing took the mouse while the card was up: it stays free
+    [InlineData(true, true)]   // the game took it back meanwhile: it stays captured
+    public void A_card_closing_keeps_a_capture_the_game_asked_for_while_it_was_up(bool takenBack, bool capturedAfter)
+    {
+        Start();
+        T.Seconds(0.6f);
+        T.World.Input.CursorLocked = false;
+        Ads.ShowRewarded(null);
+        Assert.True(Host.Video.IsShown);
+        if (takenBack) T.World.Input.CursorLocked = true;
+        Host.Video.Close.Click();
+        Assert.Equal(capturedAfter, T.World.Input.CursorLocked);
+    }
+
     [Fact]
     public void The_house_ads_survive_a_scene_load()
     {
