@@ -33,6 +33,8 @@ public static class Launch
             if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot cannot start at checkpoint {from} yet";
             scene = GameSetup.GameScene;
         }
+        // The tour restores each checkpoint itself, starting in the game scene.
+        if (options.TourFolder != null) scene = GameSetup.GameScene;
         if (options.Checkpoint is { } n)
         {
             if (scene != GameSetup.GameScene) return $"--checkpoint starts the '{GameSetup.GameScene}' scene; it cannot be used with --scene {scene}";
@@ -48,13 +50,21 @@ public static class Launch
     public static PlaythroughBot? Bot(World world, LaunchOptions options) =>
         options.Autoplay ? Autoplay.From(world, options.Checkpoint ?? 0) : null;
 
+    /// <summary>The review tour's bot and the pictures it asks for, when --tour asked for one.</summary>
+    public static (PlaythroughBot Bot, TourShots Shots)? Tour(World world, LaunchOptions options)
+    {
+        if (options.TourFolder is not { } folder) return null;
+        var shots = new TourShots(Path.GetFullPath(folder));
+        return (ReviewTour.Bot(world, shots), shots);
+    }
+
     public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene)
     {
         var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
-        else if (options.Autoplay) GameSetup.StartAtCheckpoint(world, 0);
+        else if (options.Autoplay || options.TourFolder != null) GameSetup.StartAtCheckpoint(world, 0);
         world.Scenes.LoadScene(scene);
         return world;
     }

@@ -19,4 +19,6 @@ public sealed class LaunchOptions
     public int? Checkpoint { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>Where the review tour saves its pictures; null when no tour was asked for.</summary>
+    public string? TourFolder { get; init; }
 }

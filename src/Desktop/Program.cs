@@ -54,10 +54,12 @@ public static class Program
         try
         {
             var world = Launch.CreateWorld(options, profile, log, scene);
-            var bot = Launch.Bot(world, options);
+            var tour = Launch.Tour(world, options);
+            if (tour != null) Directory.CreateDirectory(tour.Value.Shots.Folder);
+            var bot = tour?.Bot ?? Launch.Bot(world, options);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
-                : WindowHost.Run(world, options, started, bot);
+                : WindowHost.Run(world, options, started, bot, tour?.Shots);
             // A bot that got stuck is a failed run, whatever else went well.
             return bot is { Failed: true } && status == ExitOk ? ExitFailure : status;
         }

@@ -17,7 +17,7 @@ public static class Autoplay
         (Chapter3.NextChapterPoint, Chapter4Route.Build),
     };
 
-    private static bool ChapterStarted(BotContext bot) =>
+    internal static bool ChapterStarted(BotContext bot) =>
         bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && bot.World.Get<UiManager>()?.UiConvertMap is not { ActiveSelf: true };
 
     /// <summary>The checkpoints the bot can start from: the chapter starts whose route is written.</summary>
