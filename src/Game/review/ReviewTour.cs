@@ -1,4 +1,5 @@
 using System.Numerics;
+using Specimen.Engine;
 
 namespace Specimen.Game;
 
@@ -92,11 +93,13 @@ public static class ReviewTour
         {
             yield return Name(cp, 0, "start");
             for (int i = 0; i < views.Length; i++) yield return Name(cp, i + 1, views[i].What);
+            if (cp == 1)
+                for (int i = 0; i < LightsOutViews.Length; i++) yield return Name(cp, views.Length + 1 + i, LightsOutViews[i]);
         }
     }
 
     /// <summary>The bot that walks the tour, saving its pictures through <paramref name="shots"/>.</summary>
-    public static PlaythroughBot Bot(Engine.World world, TourShots shots) => new(world, Steps(shots));
+    public static PlaythroughBot Bot(World world, TourShots shots) => new(world, Steps(shots));
 
     public static List<BotStep> Steps(TourShots shots)
     {
@@ -110,9 +113,32 @@ public static class ReviewTour
                 var v = views[i];
                 steps.Add(new TourView(shots, Name(cp, i + 1, v.What), map, v.Stand, v.Object, v.Point));
             }
+            if (cp == 1) steps.AddRange(LightsOut(shots, views.Length + 1));
         }
         steps.Add(new QuitGame());
         return steps;
+    }
+
+    private static readonly string[] LightsOutViews = { "catch-game", "lights-out", "dark", "chase" };
+
+    /// <summary>The catch-and-bin game lost on purpose: the turn to the large dinosaur, the dark, the chase.</summary>
+    private static IEnumerable<BotStep> LightsOut(TourShots shots, int first)
+    {
+        yield return new TourView(shots, Name(1, first, LightsOutViews[0]), "Map1", new Vector3(0f, 0f, 50.5f), null, new Vector3(0f, 3.5f, 71f));
+        yield return new WaitFor(1.5f);
+        yield return new TourAction("run the countdown out", bot =>
+        {
+            if (bot.World.Get<TimeSup>() is not { } timer) return false;
+            timer.TimeRun = 0f;
+            return true;
+        });
+        yield return new WaitUntil("the lights to go out", bot => bot.World.Render.AmbientMode == AmbientMode.Skybox, 5f);
+        yield return new WaitFor(ProccessPlayer.TurnSeconds);
+        yield return new TourView(shots, Name(1, first + 1, LightsOutViews[1]), "Map1", null, null, null);
+        yield return new WaitFor(2f);
+        yield return new TourView(shots, Name(1, first + 2, LightsOutViews[2]), "Map1", null, null, null);
+        yield return new WaitFor(3f);
+        yield return new TourView(shots, Name(1, first + 3, LightsOutViews[3]), "Map1", null, null, null);
     }
 
     private static string Name(int checkpoint, int index, string what) => $"cp{checkpoint}-{index:00}-{what}.png";

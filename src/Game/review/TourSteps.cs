@@ -106,3 +106,23 @@ public sealed class QuitGame : BotStep
         return true;
     }
 }
+
+/// <summary>Does one thing to the game, once, the way a tester's console would: for staging a moment to photograph.</summary>
+public sealed class TourAction : BotStep
+{
+    private readonly string what;
+    private readonly Func<BotContext, bool> act;
+
+    /// <summary>act is tried each frame until it reports done.</summary>
+    public TourAction(string what, Func<BotContext, bool> act)
+    {
+        this.what = what;
+        this.act = act;
+    }
+
+    public override string Describe() => what;
+
+    public override float TimeLimit => 10f;
+
+    public override bool Drive(BotContext bot, InputState input) => act(bot);
+}

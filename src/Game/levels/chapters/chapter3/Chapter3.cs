@@ -91,7 +91,7 @@ internal sealed class Chapter3
         kit.Block(airlock, "LockerB", new Vector3(3.5f, 1f, 3f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
         kit.Sign(airlock, "SignWing", "WING B - COLOUR TESTS", new Vector3(0f, 3.25f, 7.98f), 180f, 0.2f, kit.Key);
         var entryDoor = DoorFactory.Create(w, airlock.Transform, "Dr6", new Vector3(0f, 0f, 8f + T / 2));
-        ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
+        ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!);
 
         // ---- the vestibule ----
         var vestibule = kit.Room(structure.Transform, "Vestibule", new Vector2(-2f, 8f + T), new Vector2(2f, 14f), 3f,
@@ -153,7 +153,7 @@ internal sealed class Chapter3
         card.SetActive(false);
 
         var cardDoor = DoorFactory.Create(w, colour.Transform, "Dr5", new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
-        ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
+        ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.16f, RoomArt.Amber);
 
         // ---- the corridor to the maze ----
