@@ -13,6 +13,7 @@ public static class Launch
         GameSetup.RegisterScenes(world);
         ShowcaseScenes.Register(world);
         HouseAdScenes.Register(world);
+        DroneFirstFlightScene.Register(world);
     }
 
     /// <summary>Null when the scene and checkpoint make sense; scene is the one to open.</summary>

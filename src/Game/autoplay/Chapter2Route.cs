@@ -15,9 +15,8 @@ public static class Chapter2Route
          .Use(ConsName.KimTiem + "2", new Vector3(-6.1f, 0f, 13.5f))
          .Then(new Press(Key.Enter))
          .Use("Cr2", new Vector3(6.1f, 0f, 13.5f));
-        float[] podX = { -6.5f, -3.5f, 4.5f };
-        for (int i = 0; i < podX.Length; i++)
-            r.Use("Port2_" + i, new Vector3(podX[i], 0f, 23.7f));
+        for (int i = 0; i < Chapter2.PodX.Length; i++)
+            r.Use("Port2_" + i, new Vector3(Chapter2.PodX[i], 0f, Chapter2.PodZ - 1.9f));
         r.Use(ConsName.Bbottle_bloodm + "2", new Vector3(5.3f, 0f, 19.5f))
          .Until("the bottle's scene frees its button", bot => Tagged(bot, "Db4", ConstTag.DungCu) && bot.Game?.PlayerMovement is { canMove: true }, 15f)
          .Use("Db4", new Vector3(2.4f, 0f, 26.3f), settle: DoorModel.OpenSeconds + 0.3f)

@@ -112,7 +112,7 @@ public class ManagerMapColor : Behaviour
             case Colorid.green: Say("Green", audio?.green); break;
             case Colorid.pink: Say("Pink", audio?.pink); break;
             case Colorid.Red: Say("Red", audio?.red); break;
-            case Colorid.yellow: Say("Oranger", audio?.Orange); break;
+            case Colorid.yellow: Say("Orange", audio?.Orange); break;
             case Colorid.white: Say("White", audio?.white); break;
         }
     }

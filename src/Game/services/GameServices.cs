@@ -20,6 +20,9 @@ public sealed class GameServices
     public ISocialSdk Social { get; init; } = new NullSocialSdk();
     public IRemoteConfigSdk RemoteConfig { get; init; } = new NullRemoteConfigSdk();
     public INetworkReachability Reachability { get; init; } = new NullReachability();
+    public IInGameAdsSdk InGameAds { get; init; } = new NullInGameAdsSdk();
+    /// <summary>Where records are sent on, when a collector is configured; the host closes it at exit.</summary>
+    public CollectorUpload? Collector { get; init; }
 
     /// <summary>The services of that world (the null set until some are installed).</summary>
     public static GameServices For(World world) => world.GetOrAdd(static _ => new GameServices());

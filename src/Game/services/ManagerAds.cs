@@ -115,7 +115,7 @@ public partial class ManagerAds : Behaviour
     private void SdkInitializationCompletedEvent() => World.Log.Info("mediation: initialisation completed");
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public void OnApplicationPause(bool isPaused)
+    protected override void OnApplicationPause(bool isPaused)
     {
         World.Log.Info("OnApplicationPause = " + (isPaused ? "True" : "False"));
         Mediation.OnApplicationPause(isPaused);

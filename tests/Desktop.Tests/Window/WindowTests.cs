@@ -6,13 +6,13 @@ namespace Specimen.Desktop.Tests.Window;
 /// </summary>
 public class WindowTests
 {
-    private static Screenshot Shoot(string scene, TempDir tmp)
+    private static Screenshot Shoot(string scene, TempDir tmp, float seconds = 1f)
     {
         var png = tmp.Sub(scene + ".png");
         var (code, _, err) = Desktop.Specimen(new[]
         {
             "--scene", scene, "--size", "1280x720", "--mute", "--profile", tmp.Sub("profile"),
-            "--screenshot", $"1:{png}", "--quit-after", "1.5",
+            "--screenshot", FormattableString.Invariant($"{seconds}:{png}"), "--quit-after", FormattableString.Invariant($"{seconds + 0.5f}"),
         });
         Assert.True(code == 0, $"exit {code}: {err}");
         var shot = new Screenshot(png);
@@ -39,6 +39,23 @@ public class WindowTests
         Assert.True(code == 0, $"exit {code}: {err}");
         Assert.Contains("first frame presented", output + err);
         Assert.True(File.Exists(png));
+    }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_logged_the_game_plays_on_and_the_run_still_fails()
+    {
+        using var tmp = new TempDir();
+        var later = tmp.Sub("later.png");
+        var (code, output, err) = Desktop.Specimen(new[]
+        {
+            "--scene", "RenderTest", "--mute", "--profile", tmp.Sub("profile"),
+            "--screenshot", "0.3:/proc/nope/x.png", "--screenshot", $"0.8:{later}", "--quit-after", "1.2",
+        });
+        var all = output + err;
+        Assert.Equal(1, code);
+        Assert.Contains("screenshot could not be written to /proc/nope/x.png", all);
+        Assert.DoesNotContain("specimen stopped", all);
+        Assert.True(File.Exists(later), all); // the game went on past the failure
     }
 
     [DisplayFact]
@@ -75,6 +92,16 @@ public class WindowTests
             var (r, g, b) = tv.Mean(x, y);
             Assert.True(MathF.Abs(r - g) < 0.08f && MathF.Abs(g - b) < 0.12f, $"television at ({x},{y}) is ({r:0.00}, {g:0.00}, {b:0.00})");
         }
+    }
+
+    [DisplayFact]
+    public void The_drone_s_first_flight_from_the_game_s_start_shows_the_lab_in_night_vision()
+    {
+        using var tmp = new TempDir();
+        var shot = Shoot("DroneFirstFlight", tmp, seconds: 2f);
+        // The corridor the drone waits in: its floor, both walls and the gate ahead, lit green.
+        foreach (var (x, y) in new[] { (640, 620), (400, 420), (880, 480), (640, 430) })
+            AssertDominant(shot, x, y, 'g', "the drone's view");
     }
 
     [DisplayFact]

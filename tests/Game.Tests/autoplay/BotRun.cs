@@ -29,7 +29,7 @@ internal sealed class BotRun
             output.WriteLine(e.Message);
         Assert.False(Bot.Failed, $"the bot got stuck at: {Bot.Current}, the player at {T.World.Get<GameController>()?.ProccessPlayer?.Transform.Position}");
         Assert.True(Bot.Done, "the bot ran out of time at: " + Bot.Current);
-        Assert.Empty(T.Faults);
+        Assert.Empty(T.Errors);
         return this;
     }
 }

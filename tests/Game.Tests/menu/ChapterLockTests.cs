@@ -19,12 +19,14 @@ public class ChapterLockTests
     }
 
     [Theory]
-    // how each video ended (true: watched to the end), then the progress shown and whether the lock stays
+    // how each video ended (true: watched to the end, false: closed early), then the progress shown and
+    // whether the lock stays: a video closed early counts as well as one watched to the end
     [InlineData(new[] { true, true }, "2/2", false)]
     [InlineData(new[] { true }, "1/2", true)]
-    [InlineData(new[] { false, false }, "0/2", true)]
-    [InlineData(new[] { true, false, true }, "2/2", false)]
-    public void Watching_videos_to_the_end_opens_a_chapter(bool[] videos, string shown, bool locked)
+    [InlineData(new[] { false }, "1/2", true)]
+    [InlineData(new[] { false, false }, "2/2", false)]
+    [InlineData(new[] { false, true, true }, "2/2", false)]   // the button goes with the lock: no third video
+    public void Every_video_shown_counts_towards_opening_a_chapter(bool[] videos, string shown, bool locked)
     {
         var f = new MenuFixture();
         foreach (bool rewarded in videos)
@@ -38,6 +40,18 @@ public class ChapterLockTests
         Assert.Equal(locked, Locked(f, 2));
         Assert.Equal(locked, f.Menu.Unlock[1].GameObject.ActiveSelf);
         Assert.Equal(shown[0] - '0', f.Int(Pref.NumberUnlockKey(1), 0));
+    }
+
+    [Fact]
+    public void The_video_asked_for_names_the_chapter_and_how_far_it_is_from_opening()
+    {
+        var f = new MenuFixture();
+        f.Press(f.Menu.Unlock[1]);
+        Assert.Equal(("CHAPTER 2", "Video 1 of 2 towards opening the chapter."), (f.Ads.Gift?.Title, f.Ads.Gift?.Gives));
+        Assert.Same(PopUpPictures.Gift(PopUpGift.Chapter, 2), f.Ads.Gift!.Picture);
+        f.Ads.FinishVideo(true);
+        f.Press(f.Menu.Unlock[1]);
+        Assert.Equal("This video opens the chapter.", f.Ads.Gift?.Gives);
     }
 
     [Fact]

@@ -193,13 +193,15 @@ public class ManagerAdsTests
     }
 
     [Fact]
-    public void The_application_pause_state_reaches_the_platform()
+    public void Losing_and_regaining_the_window_reaches_the_platform_as_the_application_pause()
     {
         var f = new AdsFixture();
         f.ClearCalls();
-        f.Ads.OnApplicationPause(true);
-        f.Ads.OnApplicationPause(false);
+        f.World.SetFocus(false);
+        f.World.SetFocus(false); // no change, no call
+        f.World.SetFocus(true);
         Assert.Equal(new[] { "OnApplicationPause:True", "OnApplicationPause:False" }, f.Mediation.Calls);
+        Assert.True(f.T.LogSink.Contains("OnApplicationPause = True"));
     }
 
     [Fact]

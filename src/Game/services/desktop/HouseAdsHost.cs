@@ -3,8 +3,9 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// Where the desktop's house ads live: a surviving canvas above everything else with the banner strip
-/// and the full-screen card, and the real-time timers that load ads and count rewarded videos down.
+/// Where the desktop's house ads live: a surviving canvas above everything else with the banner strip,
+/// the full-screen card, the rewarded video's card, and the real-time timers that load ads and count
+/// rewarded videos down.
 /// </summary>
 public sealed class HouseAdsHost : Behaviour
 {
@@ -13,6 +14,10 @@ public sealed class HouseAdsHost : Behaviour
 
     public HouseAdCard Card { get; private set; } = null!;
     public HouseBanner Banner { get; private set; } = null!;
+    public HouseVideoCard Video { get; private set; } = null!;
+
+    /// <summary>Whether a full-screen card is up: only one can be at a time.</summary>
+    public bool CardShown => Card.IsShown || Video.IsShown;
 
     /// <summary>The host of that world, created on first use.</summary>
     public static HouseAdsHost For(World w)
@@ -27,6 +32,7 @@ public sealed class HouseAdsHost : Behaviour
         host = go.AddComponent<HouseAdsHost>();
         host.Banner = HouseBanner.Build(w, go.Transform);
         host.Card = HouseAdCard.Build(w, go.Transform);
+        host.Video = HouseVideoCard.Build(w, go.Transform);
         w.Register(host);
         return host;
     }

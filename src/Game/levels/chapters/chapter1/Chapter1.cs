@@ -103,9 +103,12 @@ internal sealed class Chapter1
         var ante = kit.Room(structure.Transform, "Antechamber", new Vector2(-4f, LabNorth + T), new Vector2(4f, AnteNorth), 3.5f,
             south: new[] { Opening.Door(4f) }, north: new[] { Opening.Door(4f) }, lampSpacing: 6f);
         var door4 = DoorFactory.Create(w, ante.Transform, "Gate4", new Vector3(0f, 0f, AnteNorth + T / 2), interactable: false);
+        // The gate needs both: the west button wakes the east one, and the east one, pressed second, opens it.
+        door4.DoubleButtonOpen = true;
         var pairB = DoorButtonFactory.Create(w, ante.Transform, "Db2", new Vector3(4f, 1.3f, 41f), -90f, door4, idButton: 1);
-        var pairA = DoorButtonFactory.Create(w, ante.Transform, "Db1", new Vector3(-4f, 1.3f, 41f), 90f, null, idButton: 2);
+        var pairA = DoorButtonFactory.Create(w, ante.Transform, "Db1", new Vector3(-4f, 1.3f, 41f), 90f, door4, idButton: 2);
         pairA.btnDoor = pairB;
+        door4.Btn_OpenDoors = new Btn_OpenDoor?[] { pairA, pairB };
 
         // ---- the hall ----
         // The hall's light is the game's own main lamp, so its blackout when the game is lost is complete.
