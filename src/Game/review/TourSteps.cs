@@ -53,6 +53,7 @@ public sealed class TourView : BotStep
     private readonly TourShots shots;
     private int frame;
     private bool asked;
+    private float restSeconds;
 
     public TourView(TourShots shots, string fileName, string mapName, Vector3? standAt, string? lookAtObject, Vector3? lookAtPoint)
     {
@@ -72,6 +73,7 @@ public sealed class TourView : BotStep
     {
         frame = 0;
         asked = false;
+        restSeconds = 0f;
     }
 
     public override bool Drive(BotContext bot, InputState input)
@@ -88,7 +90,10 @@ public sealed class TourView : BotStep
             var aim = Aim.Toward(bot.Eye, t);
             look.tempCamTarget = new Vector2(Math.Clamp(aim.X, look.minCamAngle, Math.Max(look.minCamAngle, look.maxCamAngle)), aim.Y);
         }
+        // The second half of the rest is timed: by then the view and its lights have settled.
+        if (frame >= RestFrames / 2) restSeconds += bot.World.Time.UnscaledDeltaTime;
         if (++frame < RestFrames) return false;
+        bot.World.Log.Info($"tour: {fileName} {restSeconds * 1000f / (RestFrames - RestFrames / 2):0.0} ms a frame");
         shots.Ask(fileName);
         asked = true;
         return false;

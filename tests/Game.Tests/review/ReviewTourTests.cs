@@ -37,6 +37,6 @@ public class ReviewTourTests(ITestOutputHelper output)
         Assert.All(asked, n => Assert.Matches(new Regex(@"^cp[0-7]-\d\d-[a-z-]+\.png$"), n));
         Assert.Equal(Enumerable.Range(0, 8), ReviewTour.Checkpoints);
         Assert.Equal(asked.Count, shots.Saved);
-        Assert.Empty(run.T.Faults);
+        Assert.Empty(run.T.Errors);
     }
 }

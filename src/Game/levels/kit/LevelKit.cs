@@ -216,7 +216,8 @@ internal sealed class LevelKit
         var r = panel.GetComponent<MeshRenderer>()!;
         r.CastShadows = false;
         r.IsStatic = true;
-        return PointLight(parent, ceilingPoint - new Vector3(0f, 0.6f, 0f), color ?? LampLight, intensity * 1.25f, range * 0.7f);
+        // High ceilings keep the reach down to the floor.
+        return PointLight(parent, ceilingPoint - new Vector3(0f, 0.6f, 0f), color ?? LampLight, intensity * 1.25f, range * 0.7f + MathF.Max(0f, ceilingPoint.Y - 4f));
     }
 
     /// <summary>

@@ -159,7 +159,7 @@ internal sealed class Chapter4
         var pierDoor = DoorFactory.Create(w, arena.Transform, "Dr7", new Vector3(ArenaHalf + T / 2, 0f, ExitZ), 90f, card: true);
         ReachGlow.Add(pierDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(arena, "SignPier", "PIER", new Vector3(ArenaHalf - 0.02f, 3.3f, ExitZ), -90f, 0.2f, kit.Key);
-        kit.Sign(arena, "SignCard", "KEY CARD REQUIRED", new Vector3(ArenaHalf - 0.02f, 2.9f, ExitZ), -90f, 0.09f, RoomArt.Amber);
+        kit.Sign(arena, "SignCard", "KEY CARD REQUIRED", new Vector3(ArenaHalf - 0.02f, 3.75f, ExitZ), -90f, 0.09f, RoomArt.Amber);
 
         // ---- the pier, open to deep water in the east ----
         var pier = kit.Room(structure.Transform, "Pier", new Vector2(ArenaHalf + T, 34f), new Vector2(PierEast, 50f), 7f,
