@@ -187,6 +187,8 @@ internal sealed class Chapter2
                 new Color(1f, 0.35f, 0.25f));
         }
         var fluffy = FluffyFactory.Create(w, hall.Transform, hall.Transform.TransformPoint(FluffyAt), 180f, level.Rig.Movement, level.Rig.Player);
+        // Fluffy keeps a warm light over its head, so it is seen from the pen's door and seen coming.
+        kit.PointLight(fluffy.GameObject, new Vector3(0f, 2.6f, 0.8f), new Color(1f, 0.78f, 0.55f), 1.1f, 5f);
         fluffy.TayBot = Remains(w, kit, hall, FluffyAt);
         kit.PointLight(hall, FluffyAt + new Vector3(0f, 4f, 0f), kit.Key, 0.8f, 8f);
 

@@ -116,6 +116,8 @@ internal sealed class Chapter3
         SwitchFactory.Create(w, pen.Transform, new Vector3(-12f, 0f, 22f), 90f);
         var barrier = BuildBarrier(w, kit, pen);
         var blue = BlueFactory.Create(w, map, map.TransformPoint(new Vector3(-15.5f, 0f, 26.5f)), 120f, rig.Movement, rig.Player);
+        // Blue carries a cold light of its own: in the dark maze it is seen coming, and it is lit when it catches.
+        kit.PointLight(blue.GameObject, new Vector3(0f, 2.4f, 0.6f), new Color(0.7f, 0.62f, 1f), 1.2f, 5f);
         blue.Target1 = Marker(w, map, "BlueTarget1", new Vector3(-12.9f, 0f, 22.6f));
         blue.Target2 = Marker(w, map, "BlueTarget2", new Vector3(-15.5f, 0f, 26.5f));
         blue.Target3 = Marker(w, map, "BlueTarget3", new Vector3(-5.5f, 0f, 22f));
