@@ -19,7 +19,7 @@ public sealed class Atmosphere : Behaviour
         {
             0 => (new Color(0.085f, 0.085f, 0.11f), new Color(0.06f, 0.055f, 0.06f), new Color(0.025f, 0.02f, 0.02f), new Color(0.03f, 0.024f, 0.022f), 0.045f),
             1 => (new Color(0.07f, 0.095f, 0.075f), new Color(0.05f, 0.065f, 0.05f), new Color(0.02f, 0.03f, 0.02f), new Color(0.02f, 0.035f, 0.025f), 0.05f),
-            2 => (new Color(0.075f, 0.07f, 0.13f), new Color(0.05f, 0.045f, 0.085f), new Color(0.02f, 0.02f, 0.035f), new Color(0.025f, 0.02f, 0.05f), 0.045f),
+            2 => (new Color(0.1f, 0.095f, 0.17f), new Color(0.07f, 0.065f, 0.11f), new Color(0.025f, 0.025f, 0.045f), new Color(0.025f, 0.02f, 0.05f), 0.045f),
             _ => (new Color(0.05f, 0.1f, 0.11f), new Color(0.035f, 0.075f, 0.08f), new Color(0.015f, 0.04f, 0.045f), new Color(0.015f, 0.055f, 0.065f), 0.04f),
         };
         return a;
