@@ -12,9 +12,9 @@ internal sealed class TestWorld
     public readonly World World;
     public readonly HeadlessRunner Runner;
 
-    public TestWorld(Action<PreferenceStore>? prefs = null, string? prefsFile = null)
+    public TestWorld(Action<PreferenceStore>? prefs = null, string? prefsFile = null, int? seed = null)
     {
-        World = new World(new WorldOptions { Log = new Log(LogSink), PreferencesPath = prefsFile });
+        World = new World(new WorldOptions { Log = new Log(LogSink), PreferencesPath = prefsFile, RandomSeed = seed });
         Runner = new HeadlessRunner(World, 1f / 50f);
         prefs?.Invoke(World.Prefs);
     }

@@ -258,8 +258,14 @@ public sealed class NavMeshAgent : Behaviour
         RemainingDistance = sum;
     }
 
+    // Where the agent stood when it was switched off: switched on where it stopped, it carries on along its
+    // path; set down elsewhere meanwhile, the path would start where it no longer stands, and is dropped.
+    private Vector3? _disabledAt;
+
     protected internal override void OnEnable()
     {
+        if (_disabledAt is { } was && Vector3.DistanceSquared(was, Transform.Position) > 1e-6f) ResetPath();
+        _disabledAt = null;
         Nav.AddAgent(this);
         World.Physics.RefreshMovers(GameObject);
     }
@@ -269,5 +275,6 @@ public sealed class NavMeshAgent : Behaviour
         Nav.RemoveAgent(this);
         Velocity = Vector3.Zero;
         _speedNow = 0f;
+        _disabledAt = Transform.Position;
     }
 }

@@ -129,6 +129,25 @@ public class NavigationTests
         Assert.Equal(-5f, agent.Transform.Position.X, 3);
     }
 
+    /// <summary>
+    /// An agent switched off, set down elsewhere and switched on again (a creature moved by a script) plans
+    /// afresh, even to the same destination: the old path starts where it no longer stands.
+    /// </summary>
+    [Fact]
+    public void An_agent_moved_while_disabled_plans_from_where_it_stands()
+    {
+        var (t, _) = Room();
+        var agent = Agent(t, new Vector3(-5f, 0f, -5f));
+        var target = new Vector3(-5f, 0f, 5f);
+        agent.SetDestination(target);
+        t.Runner.Seconds(0.5f);
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(-5f, 0f, 8f); // past the wall, three steps from the target
+        agent.Enabled = true;
+        agent.SetDestination(target);
+        Assert.True(t.Runner.Until(() => Vector3.Distance(agent.Transform.Position, target) < 0.05f, 2f), $"at {agent.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(0f, 0.2f, 0f, 1f, true, 0f)]    // on the floor: the point under it
     [InlineData(10.5f, 0f, 0f, 1f, true, 0f)]   // just beside the map: its edge is within reach

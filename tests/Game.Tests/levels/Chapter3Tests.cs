@@ -137,8 +137,10 @@ public class Chapter3Tests : SceneTest
         t.World.Get<EventUi>()!.ContinueGame();
         t.Frames(2);
         Assert.Equal(World(Chapter3.CellCentre(Chapter3.MazeExitColumn, Chapter3.MazeCells - 1)).X, Player(t).Position.X, 3);
-        Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 3);
+        // Set down far back, and chasing again at once (it has just set off).
+        Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 1);
         Assert.True(blue.AiEnemy!.CheckMap2);
+        Assert.True(blue.AiEnemy.IsActiveAndEnabled);
         Assert.Empty(t.Errors);
     }
 

@@ -105,17 +105,38 @@ public class PlayingSceneTests : SceneTest
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(3, 3, 2, 1)]
-    [InlineData(6, 6, 6, 0)]
-    public void StartAtCheckpoint_writes_what_the_restore_reads(int checkpoint, int pointSave, int chapterPoint, int checkSave)
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(3, 3, 2, 1, 0)]
+    [InlineData(6, 6, 6, 0, 0)]
+    [InlineData(7, 7, 6, 1, 7)] // the lock room is reached with every rocket carried
+    public void StartAtCheckpoint_writes_what_the_restore_reads(int checkpoint, int pointSave, int chapterPoint, int checkSave, int rockets)
     {
         var t = new TestWorld();
         Assert.True(GameSetup.StartAtCheckpoint(t.World, checkpoint));
         Assert.Equal(pointSave, t.World.Prefs.GetPointSave());
         Assert.Equal(chapterPoint, t.World.Prefs.GetPointLoadChapter());
         Assert.Equal(checkSave, t.World.Prefs.GetCheckSave());
+        Assert.Equal(rockets, t.World.Prefs.GetRocket());
         Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
+    }
+
+    /// <summary>
+    /// The vent from the corridor into the drone's booth is open over its whole width, where the two rooms'
+    /// wall meets, and closed just beyond it.
+    /// </summary>
+    [Fact]
+    public void The_vent_into_the_booth_is_open_over_its_whole_width()
+    {
+        var t = Load();
+        var vent = t.World.Get<GameController>()!.Map[0]!.Transform.Find("Vent")!;
+        var across = vent.Forward; // into the booth
+        var along = Vector3.Cross(Vector3.UnitY, across);
+        float half = Chapter1.VentWidth / 2f;
+        foreach (float s in new[] { -half + 0.05f, -half / 2f, 0f, half / 2f, half - 0.05f })
+            Assert.False(t.World.Physics.Raycast(vent.Position - across * 0.5f + along * s, across, out var hit, 1f), $"closed {s:0.00} m along the vent by {hit.Collider?.GameObject.Name}");
+        foreach (float s in new[] { -half - 0.1f, half + 0.1f })
+            Assert.True(t.World.Physics.Raycast(vent.Position - across * 0.5f + along * s, across, out _, 1f), $"open {s:0.00} m along the vent");
+        Assert.Empty(t.Errors);
     }
 
     /// <summary>Stands the player at a spot looking at a point (pitch down positive, yaw from +z towards +x).</summary>
