@@ -65,6 +65,7 @@ public static class PlayingScene
         {
             var root = w.CreateObject("Map" + (i + 1));
             root.AddComponent<Map>();
+            Atmosphere.Add(root, i);
             mapRoots[i] = root;
         }
         maps.map1 = mapRoots[0]!.AddComponent<Map1>();
