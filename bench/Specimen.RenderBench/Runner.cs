@@ -5,10 +5,15 @@ namespace Specimen.RenderBench;
 /// <summary>Finds or starts a display, runs the frame measurements in a child process and times start-up.</summary>
 internal static class Runner
 {
-    public static readonly string[] Names = { "render_fps", "render_overhead_ratio", "startup_first_frame_ms" };
+    public static readonly string[] Names =
+    {
+        "render_fps", "render_overhead_ratio", "startup_first_frame_ms", "scene_render_ratio_max", "scene_fps_min",
+        "hud_frame_share_max", "first_use_hitch_ms", "rss_mb",
+    };
 
     public static int Run(string[] args)
     {
+        ChapterEntryFigures.Print();
         using var display = VirtualDisplay.Find();
         if (display == null)
         {
@@ -16,11 +21,15 @@ internal static class Runner
             return 0;
         }
         var self = Environment.ProcessPath!;
-        var (code, output) = RunChild(self, "--child", display.Name, TimeSpan.FromMinutes(2));
-        Console.Write(output);
-        if (code != 0) Console.WriteLine($"render_fps: failed (exit {code})");
+        int failed = 0;
+        foreach (var (mode, first, minutes) in new[] { ("--child", "render_fps", 2), ("--scenes", "scene_render_ratio_max", 6), ("--game", "first_use_hitch_ms", 4) })
+        {
+            var (code, output) = RunChild(self, mode, display.Name, TimeSpan.FromMinutes(minutes));
+            Console.Write(output);
+            if (code != 0) { Console.WriteLine($"{first}: failed (exit {code})"); failed = code; }
+        }
         Console.WriteLine(StartupFigure(display.Name));
-        return code;
+        return failed;
     }
 
     private static (int, string) RunChild(string exe, string arg, string display, TimeSpan timeout)

@@ -12,7 +12,9 @@ namespace Specimen.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null)
+    /// <param name="framePresented">Told each presented frame's time since the one before, in milliseconds (benchmarks).</param>
+    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null,
+        Action<double>? framePresented = null)
     {
         GameWindow window;
         try
@@ -29,6 +31,7 @@ public static class WindowHost
         int nextShot = 0;
         int failedShots = 0;
         bool firstFrame = true;
+        var sincePresent = Stopwatch.StartNew();
         using (window)
         using (var renderer = new SceneRenderer())
         using (var ui = new UiBackend(world.Log))
@@ -62,6 +65,11 @@ public static class WindowHost
                     else { world.Log.Error($"screenshot could not be written to {shot.Path}"); failedShots++; }
                 }
                 RL.EndDrawing();
+                if (framePresented != null)
+                {
+                    framePresented(sincePresent.Elapsed.TotalMilliseconds);
+                    sincePresent.Restart();
+                }
                 if (firstFrame)
                 {
                     firstFrame = false;

@@ -51,6 +51,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int CulledLastFrame { get; private set; }
 
+    /// <summary>When set, every draw of a frame is added to it, so a benchmark can replay the frame bare.</summary>
+    internal List<RecordedDraw>? Recording { get; set; }
+
+    internal readonly record struct RecordedDraw(Rl.Mesh Mesh, Matrix4x4 Model, int LightMask, bool Transparent);
+
     /// <summary>Renders the world into the current target of width × height pixels (inside BeginDrawing).</summary>
     public void Render(World world, int width, int height)
     {
@@ -191,8 +196,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawPart(StaticBatches.Batch batch, int part)
     {
         var gpu = batch.Gpu;
-        SetMaterial(batch.Material, gpu.PartBounds(part), world: true);
+        int lights = SetMaterial(batch.Material, gpu.PartBounds(part), world: true);
         RL.DrawMesh(gpu.Part(part), _material, Matrix4x4.Identity);
+        Recording?.Add(new RecordedDraw(gpu.Part(part), Matrix4x4.Identity, lights, batch.Material.Transparent));
         DrawCalls++;
     }
 
@@ -200,16 +206,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = GpuFor(r);
         if (gpu == null) return;
-        SetMaterial(r.Material, r.WorldBounds);
+        int lights = SetMaterial(r.Material, r.WorldBounds);
         var model = ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix);
         for (int p = 0; p < gpu.PartCount; p++)
         {
             RL.DrawMesh(gpu.Part(p), _material, model);
+            Recording?.Add(new RecordedDraw(gpu.Part(p), model, lights, r.Material.Transparent));
             DrawCalls++;
         }
     }
 
-    private void SetMaterial(Material m, in Aabb bounds, bool world = false)
+    /// <summary>Makes m current for the next draw; returns the mask of the lights that reach it.</summary>
+    private int SetMaterial(Material m, in Aabb bounds, bool world = false)
     {
         var shader = _shaders.For(m, _frameUniforms.FogMode, world);
         if (shader != _current)
@@ -218,11 +226,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Shader = shader.Shader;
         }
         shader.SetFrame(_frameUniforms);
-        shader.SetLights(_frameLights, m.Unlit ? 0 : _frameLights.Reaching(bounds));
+        int lights = m.Unlit ? 0 : _frameLights.Reaching(bounds);
+        shader.SetLights(_frameLights, lights);
         shader.SetMaterial(m);
         var map = &_material.Maps[(int)Rl.MaterialMapIndex.Albedo];
         map->Color = ToRl(m.Color);
         map->Texture = m.Texture != null ? TextureFor(m.Texture) : DefaultTexture;
+        return lights;
     }
 
     private static Rl.Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
