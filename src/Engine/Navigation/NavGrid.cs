@@ -293,15 +293,9 @@ internal sealed class NavGrid
     public static NavGrid Bake(NavMeshSurface s)
     {
         var cols = new List<Collider>();
-        var all = new List<Collider>();
-        s.GameObject.GetComponentsInChildren(all);
-        foreach (var c in all)
-        {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || PhysicsWorld.IsMover(c)) continue;
-            if (c.GetComponentInParent<NavMeshObstacle>() != null) continue;
-            c.Refresh();
-            if (c.Valid) cols.Add(c);
-        }
+        s.CollectColliders(cols);
+        foreach (var c in cols) c.Refresh();
+        cols.RemoveAll(static c => !c.Valid);
         float cs = s.CellSize > 1e-3f && float.IsFinite(s.CellSize) ? s.CellSize : 0.25f;
         if (cs != s.CellSize) { s.World.Log.ErrorOnce($"navigation cell size {s.CellSize} on '{s.Transform.Path}' replaced by 0.25"); s.CellSize = cs; }
 
