@@ -18,11 +18,38 @@ public sealed unsafe class UiBackend : IDisposable
     private readonly UiTextLayout _text = new();
     private readonly Dictionary<Texture, GpuTexture> _textures = new();
     private readonly List<Texture> _sweep = new();
+    private readonly UiPictureCache _picture = new();
     private int _frame;
 
     public UiBackend(Log log) => _fonts = new FontSet(log);
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
+
+    /// <summary>
+    /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too, so the
+    /// first time a panel shows does not wait for them. Call after a scene was built.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        var ui = world.Ui;
+        ui.Layout();
+        var nodes = ui.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var rect = nodes[i].Rect;
+            float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
+            var comps = rect.GameObject.Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                switch (comps[j])
+                {
+                    case Text t: _fonts.For(MathF.Max(1f, t.FontSize * k), t.Bold); break;
+                    case Image { Texture: { } tex }: TextureFor(tex); break;
+                    case Button { KeyHint: not null }: _fonts.For(Math.Clamp(20f * k, 11f, 26f), bold: true); break;
+                }
+            }
+        }
+    }
 
     public void Draw(World world)
     {
@@ -30,15 +57,31 @@ public sealed unsafe class UiBackend : IDisposable
         var ui = world.Ui;
         ui.Layout(); // the frame's changes (a panel shown, a tween) show at once
         var nodes = ui.Nodes;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        switch (_picture.Decide(UiFrameSignature.Of(nodes, width, height), width, height))
+        {
+            case UiPictureCache.Use.Direct:
+                DrawNodes(nodes);
+                break;
+            case UiPictureCache.Use.Refill:
+                _picture.BeginFill();
+                DrawNodes(nodes);
+                _picture.EndFill();
+                _picture.Show();
+                break;
+            case UiPictureCache.Use.Show:
+                _picture.Show();
+                break;
+        }
+        if ((_frame & 255) == 0) Sweep();
+    }
+
+    private void DrawNodes(IReadOnlyList<UiNode> nodes)
+    {
         for (int i = 0; i < nodes.Count; i++)
         {
-            var rect = nodes[i].Rect;
-            var go = rect.GameObject;
-            if (!go.ActiveInHierarchy) continue;
-            var r = rect.ScreenRect;
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
-            var comps = go.Components;
+            if (!UiFrameSignature.Shows(nodes[i].Rect, out var r, out float k)) continue;
+            var comps = nodes[i].Rect.GameObject.Components;
             Button? button = null;
             for (int j = 0; j < comps.Count; j++) if (comps[j] is Button b && b.Enabled) { button = b; break; }
             var tint = button?.CurrentTint ?? Color.White;
@@ -54,7 +97,6 @@ public sealed unsafe class UiBackend : IDisposable
             }
             if (button != null && button.KeyHint is { } hint) DrawKeyHint(hint, r, k);
         }
-        if ((_frame & 255) == 0) Sweep();
     }
 
     internal static Rl.Color ToRl(Color c) => new(
@@ -239,5 +281,6 @@ public sealed unsafe class UiBackend : IDisposable
         foreach (var g in _textures.Values) RL.UnloadTexture(g.Texture);
         _textures.Clear();
         _fonts.Dispose();
+        _picture.Dispose();
     }
 }
