@@ -53,6 +53,7 @@ public static class Launch
         var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
+        if (options.RenderScalePercent is { } scale) RenderScale.SetPercent(world.Prefs, scale);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
         else if (options.Autoplay) GameSetup.StartAtCheckpoint(world, 0);
         world.Scenes.LoadScene(scene);

@@ -19,4 +19,6 @@ public sealed class LaunchOptions
     public int? Checkpoint { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>The 3D view's share of the window in percent, stored as the player's setting; null keeps the stored one.</summary>
+    public int? RenderScalePercent { get; init; }
 }

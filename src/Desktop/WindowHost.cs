@@ -32,6 +32,7 @@ public static class WindowHost
         int failedShots = 0;
         bool firstFrame = true;
         var sincePresent = Stopwatch.StartNew();
+        int prepared = -1;
         using (window)
         using (var renderer = new SceneRenderer())
         using (var ui = new UiBackend(world.Log))
@@ -55,7 +56,16 @@ public static class WindowHost
                 world.Input.ScreenHeight = h;
                 world.Tick(RL.GetFrameTime());
 
+                // The settings may change it at any time.
+                renderer.Scale = RenderScale.Get(world.Prefs);
                 RL.BeginDrawing();
+                // A scene just built: what it draws is got ready now, on its first frame, not on first use.
+                if (world.Scenes.LoadCount != prepared)
+                {
+                    prepared = world.Scenes.LoadCount;
+                    renderer.Prepare(world, w, h);
+                    ui.Prepare(world);
+                }
                 renderer.Render(world, w, h);
                 ui.Draw(world);
                 while (nextShot < shots.Count && shots[nextShot].Seconds <= sinceStart.Elapsed.TotalSeconds)

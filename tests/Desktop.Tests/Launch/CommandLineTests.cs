@@ -26,6 +26,10 @@ public class CommandLineTests
     [InlineData("--mute=yes", "takes no value")]
     [InlineData("--headless --screenshot 1:a.png", "needs a window")]
     [InlineData("--headless --size 800x600", "no window")]
+    [InlineData("--render-scale 49", "from 50 to 100")]
+    [InlineData("--render-scale 101", "from 50 to 100")]
+    [InlineData("--render-scale 0.75", "from 50 to 100")]
+    [InlineData("--headless --render-scale 80", "needs a window")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {
         var r = CommandLine.Parse(line.Split(' '));
@@ -39,7 +43,7 @@ public class CommandLineTests
         var r = CommandLine.Parse(new[]
         {
             "--profile", "/tmp/p", "--fullscreen", "--size=1920x1080", "--mute", "--screenshot", "1.5:a.png",
-            "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay",
+            "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay", "--render-scale", "70%",
         });
         var o = r.Options!;
         Assert.Equal("/tmp/p", o.ProfileDir);
@@ -52,6 +56,7 @@ public class CommandLineTests
         Assert.Equal(4, o.Checkpoint);
         Assert.True(o.Autoplay);
         Assert.False(o.Headless);
+        Assert.Equal(70, o.RenderScalePercent);
     }
 
     [Fact]
