@@ -27,10 +27,14 @@ internal static class GameRunFigures
             double worst = 0;
             int frames = 0;
             var clock = Stopwatch.StartNew();
+            var slow = new List<string>();
             int status = WindowHost.Run(world, options, started, bot, ms =>
             {
-                if (frames++ > 0 && clock.Elapsed.TotalSeconds <= HitchWindowS) worst = Math.Max(worst, ms);
+                if (frames++ == 0 || clock.Elapsed.TotalSeconds > HitchWindowS) return;
+                worst = Math.Max(worst, ms);
+                if (ms > 33) slow.Add($"{ms:0}ms at {clock.Elapsed.TotalSeconds:0.0}s");
             });
+            Console.Error.WriteLine($"(slow frames in the first {HitchWindowS} s: {string.Join(", ", slow)})");
             Console.WriteLine($"first_use_hitch_ms: {worst:0.#} ms");
             Console.WriteLine($"rss_mb: {Environment.WorkingSet / (1024.0 * 1024.0):0} MB");
             Console.Error.WriteLine($"({frames} frames in {clock.Elapsed.TotalSeconds:0} s; bot {(bot!.Failed ? "stuck" : bot.Done ? "won" : "still playing")})");

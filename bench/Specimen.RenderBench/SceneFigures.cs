@@ -19,6 +19,9 @@ internal static class SceneFigures
 {
     private const int Width = 1280, Height = 720, Warmup = 90, Block = 30, Rounds = 5, Checkpoints = 8;
 
+    /// <summary>Also times the bare loop with the game's own materials, to see what they cost (diagnosis).</summary>
+    public static bool Detail;
+
     public static int RunChild()
     {
         using var window = GameWindow.Open(Width, Height, false, "scene bench", vsync: false);
@@ -58,6 +61,8 @@ internal static class SceneFigures
             var noHud = new List<double>();
             var plain = new List<double>();
             int draws = 0;
+            var detail = new List<double>[BareScene.Modes];
+            for (int m = 0; m < detail.Length; m++) detail[m] = new List<double>();
             for (int r = 0; r < Rounds; r++)
             {
                 full.Add(Time(Tick, Full));
@@ -65,7 +70,16 @@ internal static class SceneFigures
                 draws = bare.Draws;
                 plain.Add(Time(Tick, bare.Frame));
                 noHud.Add(Time(Tick, NoHud));
+                if (!Detail) continue;
+                for (int m = 1; m < BareScene.Modes; m++)
+                {
+                    int mode = m;
+                    detail[m].Add(Time(Tick, () => bare.Frame(mode)));
+                }
             }
+            if (Detail)
+                for (int m = 1; m < BareScene.Modes; m++)
+                    Console.Error.WriteLine($"(checkpoint {cp}: bare, {BareScene.ModeNames[m]}: {BotGameTimeline.Median(detail[m]):0.##} ms)");
             tick.Clear();
             Time(Tick, () => { });
             double fullMs = BotGameTimeline.Median(full), plainMs = BotGameTimeline.Median(plain), noHudMs = BotGameTimeline.Median(noHud);
@@ -85,6 +99,10 @@ internal static class SceneFigures
         Console.WriteLine($"hud_frame_share_max: {worstHud:0.#} %");
         return 0;
     }
+
+    private static long StateKey(in SceneRenderer.RecordedDraw d) =>
+        ((long)(d.World ? 1 : 0) << 42) | ((long)(d.Material.Unlit ? 1 : 0) << 41) | ((long)(d.Material.GetFloat(Material.Metallic) > 0.001f ? 1 : 0) << 40)
+        | ((long)(d.Material.Texture?.GetHashCode() ?? 0) & 0xFFFFFFFF);
 
     /// <summary>Mean milliseconds of the drawing over a block of frames, the world ticking untimed between them.</summary>
     private static double Time(Action tick, Action frame)
@@ -125,25 +143,58 @@ internal static class SceneFigures
             _clear = SceneRenderer.ToRl(world.Render.ClearColor);
         }
 
-        public void Frame()
+        public const int Modes = 4;
+        public static readonly string[] ModeNames = { "plain", "game's materials", "game's materials untextured", "game's materials ordered by state" };
+        private readonly Dictionary<Material, Material> _untextured = new();
+        private readonly List<SceneRenderer.RecordedDraw> _sorted = new();
+
+        public void Frame() => Frame(0);
+
+        public void Frame(int mode)
         {
             // The game's fog mode and lights of this view; an untextured lit variant for every draw.
             var shader = renderer.Shaders.For(Plain, renderer.FrameUniforms.FogMode);
             shader.SetFrame(renderer.FrameUniforms);
             _material.Shader = shader.Shader;
-            _material.Maps[0].Texture = new Rl.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+            var white = new Rl.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+            _material.Maps[0].Texture = white;
+            _material.Maps[0].Color = Rl.Color.White;
+            var draws = _draws;
+            if (mode == 3)
+            {
+                _sorted.Clear();
+                _sorted.AddRange(_draws);
+                _sorted.Sort((a, b) => a.Transparent != b.Transparent ? a.Transparent.CompareTo(b.Transparent)
+                    : a.Transparent ? 0 : StateKey(a).CompareTo(StateKey(b)));
+                draws = _sorted;
+            }
             RL.BeginDrawing();
             RL.ClearBackground(_clear);
             BareView.Begin(_proj, _view);
             bool blending = false;
-            for (int i = 0; i < _draws.Count; i++)
+            for (int i = 0; i < draws.Count; i++)
             {
-                var d = _draws[i];
+                var d = draws[i];
                 if (d.Transparent && !blending)
                 {
                     blending = true;
                     RL.BeginBlendMode(Rl.BlendMode.Alpha);
                     Rlgl.DisableDepthMask();
+                }
+                if (mode > 0)
+                {
+                    var m = d.Material;
+                    if (mode == 2 && m.Texture != null)
+                    {
+                        if (!_untextured.TryGetValue(m, out var u)) { u = m.Clone(); u.Texture = null; _untextured[m] = u; }
+                        m = u;
+                    }
+                    shader = renderer.Shaders.For(m, renderer.FrameUniforms.FogMode, d.World);
+                    shader.SetFrame(renderer.FrameUniforms);
+                    shader.SetMaterial(m);
+                    _material.Shader = shader.Shader;
+                    _material.Maps[0].Color = SceneRenderer.ToRl(m.Color);
+                    _material.Maps[0].Texture = m.Texture != null ? renderer.TextureOf(m.Texture) : white;
                 }
                 shader.SetLights(renderer.FrameLights, d.LightMask);
                 RL.DrawMesh(d.Mesh, _material, d.Model);
