@@ -42,11 +42,16 @@ internal static class SceneFigures
                 world.Tick(1f / 60f);
                 tick.Add(tickWatch.Elapsed.TotalMilliseconds);
             }
+            var hudCpu = new Stopwatch();
+            int hudFrames = 0;
             void Full()
             {
                 RL.BeginDrawing();
                 renderer.Render(world, Width, Height);
+                hudCpu.Start();
                 ui.Draw(world);
+                hudCpu.Stop();
+                hudFrames++;
                 RL.EndDrawing();
             }
             void NoHud()
@@ -82,6 +87,9 @@ internal static class SceneFigures
                     Console.Error.WriteLine($"(checkpoint {cp}: bare, {BareScene.ModeNames[m]}: {BotGameTimeline.Median(detail[m]):0.##} ms)");
             tick.Clear();
             Time(Tick, () => { });
+            var layout = Stopwatch.StartNew();
+            for (int i = 0; i < 100; i++) { world.Ui.Layout(); UiFrameSignature.Of(world.Ui.Nodes, Width, Height); }
+            double layoutMs = layout.Elapsed.TotalMilliseconds / 100;
             double fullMs = BotGameTimeline.Median(full), plainMs = BotGameTimeline.Median(plain), noHudMs = BotGameTimeline.Median(noHud);
             double ratio = fullMs / plainMs;
             double fps = 1000.0 / (fullMs + BotGameTimeline.Median(tick));
@@ -91,7 +99,9 @@ internal static class SceneFigures
             worstHud = Math.Max(worstHud, hud);
             Console.WriteLine($"scene_render_ratio_cp{cp}: {ratio:0.###} x");
             Console.Error.WriteLine($"(checkpoint {cp}: game {fullMs:0.##} ms, without HUD {noHudMs:0.##} ms, bare {plainMs:0.##} ms; " +
-                $"{renderer.DrawCalls} draw calls, {draws} replayed, {fps:0.#} fps)");
+                $"{renderer.DrawCalls} draw calls, {draws} replayed, {fps:0.#} fps; HUD direct/refilled/reused so far {string.Join("/", ui.PictureUse)}, " +
+                $"its calls {hudCpu.Elapsed.TotalMilliseconds / Math.Max(1, hudFrames):0.##} ms, " +
+                $"layout and fingerprint {layoutMs:0.###} ms of {world.Ui.Nodes.Count} nodes)");
             GameController.instance = null;
         }
         Console.WriteLine($"scene_render_ratio_max: {worstRatio:0.###} x");

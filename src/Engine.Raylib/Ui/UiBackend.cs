@@ -25,6 +25,9 @@ public sealed unsafe class UiBackend : IDisposable
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
 
+    /// <summary>Frames whose HUD was drawn directly, drawn into its kept picture, or shown from it.</summary>
+    internal IReadOnlyList<int> PictureUse => _picture.Counts;
+
     /// <summary>
     /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too, so the
     /// first time a panel shows does not wait for them. Call after a scene was built.
@@ -61,11 +64,11 @@ public sealed unsafe class UiBackend : IDisposable
         switch (_picture.Decide(UiFrameSignature.Of(nodes, width, height), width, height))
         {
             case UiPictureCache.Use.Direct:
-                DrawNodes(nodes);
+                DrawNodes(nodes, filling: false);
                 break;
             case UiPictureCache.Use.Refill:
                 _picture.BeginFill();
-                DrawNodes(nodes);
+                DrawNodes(nodes, filling: true);
                 _picture.EndFill();
                 _picture.Show();
                 break;
@@ -76,11 +79,12 @@ public sealed unsafe class UiBackend : IDisposable
         if ((_frame & 255) == 0) Sweep();
     }
 
-    private void DrawNodes(IReadOnlyList<UiNode> nodes)
+    private void DrawNodes(IReadOnlyList<UiNode> nodes, bool filling)
     {
         for (int i = 0; i < nodes.Count; i++)
         {
             if (!UiFrameSignature.Shows(nodes[i].Rect, out var r, out float k)) continue;
+            if (filling) _picture.Cover(r);
             var comps = nodes[i].Rect.GameObject.Components;
             Button? button = null;
             for (int j = 0; j < comps.Count; j++) if (comps[j] is Button b && b.Enabled) { button = b; break; }
