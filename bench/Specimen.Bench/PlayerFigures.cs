@@ -29,7 +29,7 @@ public sealed class PlayerFigures : IQuickFigures
         GameSetup.RegisterScenes(world);
         world.Scenes.LoadScene(GameSetup.GameScene);
         runner.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = world.Get<GameController>()!.ProccessPlayer!;
         // In the quarters of chapter 1, facing the door out.
         player.GetComponent<CharacterController>()!.Teleport(PlayingScene.ChapterOrigin(1) + new Vector3(0f, 0.05f, 5f));
         // Long enough for every creature to have blinked and every pool to have grown to its size.

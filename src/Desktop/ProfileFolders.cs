@@ -1,3 +1,5 @@
+using Specimen.Engine;
+
 namespace Specimen.Desktop;
 
 /// <summary>
@@ -25,11 +27,14 @@ public sealed record ProfileFolders(string PreferencesFile, string LogFolder, st
 
     private static string? Absolute(string? p) => p is { Length: > 0 } && Path.IsPathRooted(p) ? p : null;
 
-    /// <summary>Creates the folders; called only once the command line has been accepted.</summary>
+    /// <summary>
+    /// Creates the folders, readable by the player only (they hold play history, logs and the services'
+    /// settings); called only once the command line has been accepted.
+    /// </summary>
     public void Create()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(PreferencesFile)!);
-        Directory.CreateDirectory(LogFolder);
-        Directory.CreateDirectory(RecordsFolder);
+        PrivateFiles.CreateFolder(Path.GetDirectoryName(PreferencesFile)!);
+        PrivateFiles.CreateFolder(LogFolder);
+        PrivateFiles.CreateFolder(RecordsFolder);
     }
 }

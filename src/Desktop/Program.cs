@@ -51,9 +51,10 @@ public static class Program
         }
 
         var log = new Log(new ConsoleLogSink(), fileLog);
+        World? world = null;
         try
         {
-            var world = Launch.CreateWorld(options, profile, log, scene);
+            world = Launch.CreateWorld(options, profile, log, scene);
             var bot = Launch.Bot(world, options);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
@@ -68,6 +69,8 @@ public static class Program
         }
         finally
         {
+            // Records still on their way to a collector get a second at most; the game does not hang at exit.
+            if (world != null) GameServices.For(world).Collector?.Close(TimeSpan.FromSeconds(1));
             fileLog.Dispose();
         }
     }

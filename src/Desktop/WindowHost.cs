@@ -48,6 +48,8 @@ public static class WindowHost
                 if (!firstFrame && options.QuitAfter is { } q && elapsed >= q) break;
 
                 window.HandleKeys();
+                // Going behind another window is the game's background, coming back its foreground.
+                world.SetFocus(window.IsFocused);
                 world.Input.BeginFrame();
                 input.Poll(world.Input);
                 bot?.Drive(world.Input);
@@ -71,8 +73,8 @@ public static class WindowHost
                 while (nextShot < shots.Count && shots[nextShot].Seconds <= sinceStart.Elapsed.TotalSeconds)
                 {
                     var shot = shots[nextShot++];
-                    if (window.SaveScreenshot(shot.Path)) world.Log.Info($"screenshot saved to {Path.GetFullPath(shot.Path)}");
-                    else { world.Log.Error($"screenshot could not be written to {shot.Path}"); failedShots++; }
+                    if (window.SaveScreenshot(shot.Path, out var why)) world.Log.Info($"screenshot saved to {Path.GetFullPath(shot.Path)}");
+                    else { world.Log.Error($"screenshot could not be written to {shot.Path}" + (why != null ? $": {why}" : "")); failedShots++; }
                 }
                 RL.EndDrawing();
                 if (framePresented != null)

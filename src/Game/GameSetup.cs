@@ -14,7 +14,6 @@ public static class GameSetup
     /// <summary>Registers every scene of the game and binds the preferences to this world's store.</summary>
     public static void RegisterScenes(World world)
     {
-        Pref.Bind(world);
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(ConsName.Loading, LoadingScene.Build);
         world.Scenes.Register(ConsName.Menu, MenuScene.Build);
@@ -30,11 +29,10 @@ public static class GameSetup
     public static bool StartAtCheckpoint(World world, int checkpoint)
     {
         if (checkpoint is < 0 or > 7) return false;
-        Pref.Bind(world);
-        Pref.SetPointSave(checkpoint);
-        Pref.SetPointLoadChapter(checkpoint - checkpoint % 2);
-        Pref.SetCheckSave(checkpoint % 2);
-        if (checkpoint == 0) Pref.SetRocket(0);
+        world.Prefs.SetPointSave(checkpoint);
+        world.Prefs.SetPointLoadChapter(checkpoint - checkpoint % 2);
+        world.Prefs.SetCheckSave(checkpoint % 2);
+        if (checkpoint == 0) world.Prefs.SetRocket(0);
         return true;
     }
 }

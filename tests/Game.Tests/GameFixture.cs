@@ -37,9 +37,9 @@ internal sealed class GameFixture
 
     public World World => T.World;
 
-    public GameFixture(Action<PreferenceStore>? prefs = null, int pointSlots = 8, bool withSave = true)
+    public GameFixture(Action<PreferenceStore>? prefs = null, int pointSlots = 8, bool withSave = true, string? prefsFile = null)
     {
-        T = new TestWorld(prefs);
+        T = new TestWorld(prefs, prefsFile);
         T.Build(w => Build(w, pointSlots, withSave));
     }
 

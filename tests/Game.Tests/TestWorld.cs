@@ -2,18 +2,20 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-/// <summary>A fresh headless world with an in-memory preference store and a log the test can read.</summary>
+/// <summary>
+/// A fresh headless world with its own preference store (in memory, or in prefsFile when given) and a
+/// log the test can read.
+/// </summary>
 internal sealed class TestWorld
 {
     public readonly MemoryLogSink LogSink = new();
     public readonly World World;
     public readonly HeadlessRunner Runner;
 
-    public TestWorld(Action<PreferenceStore>? prefs = null)
+    public TestWorld(Action<PreferenceStore>? prefs = null, string? prefsFile = null)
     {
-        World = new World(new WorldOptions { Log = new Log(LogSink) });
+        World = new World(new WorldOptions { Log = new Log(LogSink), PreferencesPath = prefsFile });
         Runner = new HeadlessRunner(World, 1f / 50f);
-        Pref.Bind(World);
         prefs?.Invoke(World.Prefs);
     }
 

@@ -52,7 +52,7 @@ public sealed class HouseAdDemo : Behaviour
 
     protected override void Update()
     {
-        if (_done || ManagerAds.ins is not { } ads) return;
+        if (_done || World.Get<ManagerAds>() is not { } ads) return;
         var host = HouseAdsHost.For(World);
         switch (Show)
         {

@@ -41,6 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
+    public bool IsFocused => RL.IsWindowFocused();
     public bool IsFullscreen { get; private set; }
 
     /// <summary>Full screen at the desktop's resolution, or back to the window it was.</summary>
@@ -56,13 +57,26 @@ public sealed unsafe class GameWindow : IDisposable
         if (RL.IsKeyPressed(Rl.KeyboardKey.F11)) ToggleFullscreen();
     }
 
-    /// <summary>Saves what has been drawn this frame as a PNG; call before EndDrawing. False when it could not be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>
+    /// Saves what has been drawn this frame as a PNG; call before EndDrawing. False when it could not be
+    /// written (error says why): a folder that cannot be made or a bad path never ends the game.
+    /// </summary>
+    public bool SaveScreenshot(string path, out string? error)
     {
+        error = null;
         Rl.Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
         var image = RL.LoadImageFromScreen();
         try { return RL.ExportImage(image, full); }
         finally { RL.UnloadImage(image); }

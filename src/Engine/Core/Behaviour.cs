@@ -41,6 +41,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>The application's window gained (true) or lost (false) the player's focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    /// <summary>The application went to the background (true) or came back to the foreground (false).</summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
 
     // ---- timed sequences ----
 

@@ -10,6 +10,7 @@ internal sealed class BehaviourTraits
 
     public bool HasStart, HasUpdate, HasLateUpdate, HasFixedUpdate;
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter;
+    public bool HasApplicationFocus, HasApplicationPause;
 
     public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -30,6 +31,8 @@ internal sealed class BehaviourTraits
             HasTriggerStay = Overrides(nameof(Behaviour.OnTriggerStay), typeof(Collider)),
             HasTriggerExit = Overrides(nameof(Behaviour.OnTriggerExit), typeof(Collider)),
             HasCollisionEnter = Overrides(nameof(Behaviour.OnCollisionEnter), typeof(Collision)),
+            HasApplicationFocus = Overrides(nameof(Behaviour.OnApplicationFocus), typeof(bool)),
+            HasApplicationPause = Overrides(nameof(Behaviour.OnApplicationPause), typeof(bool)),
         };
     }
 }

@@ -7,7 +7,7 @@ namespace Specimen.Engine;
 /// Appends log lines to a file (specimen.log in the profile's log folder), flushed line by line so a
 /// crash keeps everything before it. Past maxBytes the file becomes specimen.1.log, the older ones move
 /// up one number, and the oldest beyond keepFiles is deleted. A file that cannot be written is retried on
-/// a later line instead of failing the game.
+/// a later line instead of failing the game. The files are the player's only.
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
@@ -79,8 +79,9 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        Directory.CreateDirectory(_directory);
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        PrivateFiles.CreateFolder(_directory);
+        PrivateFiles.Restrict(Path); // a log an older build made readable to all
+        var stream = PrivateFiles.Open(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         _length = stream.Length;
     }

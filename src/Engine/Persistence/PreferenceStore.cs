@@ -7,7 +7,9 @@ namespace Specimen.Engine;
 /// Persistent key-value preferences: ints, floats and strings under string keys. Every change is written
 /// through at once to one JSON file, replaced atomically (temporary file, then rename), so a crash
 /// mid-write leaves the previous file intact. A read names its default, returned when the key is absent
-/// or holds another type. Without a path the store lives in memory only.
+/// or holds another type. An entry the file cannot hold (a wrong type, a number out of range) is dropped
+/// alone; a file that is not a preferences file at all is moved aside. The file and its copies are the
+/// player's only. Without a path the store lives in memory only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -116,43 +118,62 @@ public sealed class PreferenceStore
         // A temporary file left behind is a write that never reached its rename; the main file is the truth.
         TryDelete(temp);
         if (!File.Exists(path)) return;
+        List<string> dropped;
         try
         {
             var bytes = File.ReadAllBytes(path);
-            Parse(bytes, _values);
+            dropped = Parse(bytes, _values);
         }
         catch (Exception e)
         {
-            // Whatever is wrong with the file (bad JSON, bad bytes, no permission), the game starts.
+            // Whatever is wrong with the file as a whole (bad JSON, bad bytes, no permission), the game starts.
             _values.Clear();
-            var backup = MoveAside(path);
+            var backup = SetAside(path, "corrupt", move: true);
             _log?.Error(backup != null
                 ? $"preferences: '{path}' could not be read ({e.Message}); moved to '{backup}', starting with defaults"
                 : $"preferences: '{path}' could not be read ({e.Message}) nor moved aside; starting with defaults");
+            return;
         }
+        if (dropped.Count == 0) return;
+        // One bad entry costs only itself: the rest of the progress stays, the original is kept beside
+        // the file for whoever wants to look, and the file is written again without the bad entries.
+        var copy = SetAside(path, "dropped", move: false);
+        _log?.Error($"preferences: dropped unreadable {(dropped.Count == 1 ? "entry" : "entries")} {string.Join(", ", dropped)} of '{path}'; " +
+                    (dropped.Count == 1 ? "it reads" : "they read") + " the default" +
+                    (copy != null ? $"; the original is kept as '{copy}'" : "; the original could not be copied"));
+        if (copy != null) Save();
     }
 
-    private static void Parse(byte[] bytes, Dictionary<string, Entry> into)
+    /// <summary>Reads the file's entries into into; returns the entries it had to drop, each named with its section.</summary>
+    private static List<string> Parse(byte[] bytes, Dictionary<string, Entry> into)
     {
+        var dropped = new List<string>();
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         foreach (var section in root.EnumerateObject())
         {
             if (section.Name is not (IntsSection or FloatsSection or StringsSection)) continue; // written by a newer build
-            if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"'{section.Name}' is not an object");
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                dropped.Add($"'{section.Name}' (not an object)");
+                continue;
+            }
             foreach (var p in section.Value.EnumerateObject())
             {
                 var v = p.Value;
-                into[p.Name] = section.Name switch
+                Entry? entry = section.Name switch
                 {
                     IntsSection when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => new Entry(i),
                     FloatsSection when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) => new Entry(f),
                     StringsSection when v.ValueKind == JsonValueKind.String => new Entry(v.GetString()!),
-                    _ => throw new FormatException($"'{p.Name}' in '{section.Name}' has a bad value"),
+                    _ => null,
                 };
+                if (entry is { } e) into[p.Name] = e;
+                else dropped.Add($"'{p.Name}' in '{section.Name}'");
             }
         }
+        return dropped;
     }
 
     private void Save()
@@ -161,9 +182,8 @@ public sealed class PreferenceStore
         var temp = Path + ".tmp";
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            PrivateFiles.CreateFolderOf(Path);
+            using (var stream = PrivateFiles.Open(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                     Write(writer);
@@ -209,16 +229,19 @@ public sealed class PreferenceStore
         w.WriteEndObject();
     }
 
-    private static string? MoveAside(string path)
+    /// <summary>Moves the file (or copies it) to a stamped name beside it; null when that fails.</summary>
+    private static string? SetAside(string path, string why, bool move)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         for (int n = 0; n < 100; n++)
         {
-            var backup = $"{path}.corrupt-{stamp}" + (n == 0 ? "" : $"-{n}");
+            var backup = $"{path}.{why}-{stamp}" + (n == 0 ? "" : $"-{n}");
             if (File.Exists(backup)) continue;
             try
             {
-                File.Move(path, backup);
+                if (move) File.Move(path, backup);
+                else File.Copy(path, backup);
+                PrivateFiles.Restrict(backup);
                 return backup;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -21,8 +21,11 @@ public sealed class UiRect : Component
     // Filled by the UI system's layout pass each frame; read by hit testing and drawing.
     internal ScreenRect LaidOut;
     internal Vector2 LocalMin;        // this rect's corner in its own (unscaled) space
-    internal Vector2 XformOffset, XformScale = Vector2.One; // own space -> canvas units
-    internal float LaidOutScale = 1f; // window pixels per canvas unit
+    internal Vector2 XformOffset; // own space -> canvas units: offset
+    /// <summary>Own space to canvas units: the scale the layout pass found (the parents' scales multiplied).</summary>
+    public Vector2 XformScale { get; internal set; } = Vector2.One;
+    /// <summary>Window pixels per canvas unit at the last layout pass.</summary>
+    public float LaidOutScale { get; internal set; } = 1f;
     internal int LaidOutScreenHeight;
     internal int LayoutStamp;
 

@@ -16,10 +16,10 @@ public static class BinModel
     public const float OpenAngle = -120f;
     public const string LidPath = "Lid";
 
-    private static AnimationController? _lid, _arrow;
+    private static readonly Lazy<AnimationController> _lid = new(BuildLid), _arrow = new(BuildArrow);
 
-    public static AnimationController LidController => _lid ??= BuildLid();
-    public static AnimationController ArrowController => _arrow ??= BuildArrow();
+    public static AnimationController LidController => _lid.Value;
+    public static AnimationController ArrowController => _arrow.Value;
 
     private static AnimationController BuildLid()
     {

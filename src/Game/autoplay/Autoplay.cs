@@ -18,7 +18,7 @@ public static class Autoplay
     };
 
     private static bool ChapterStarted(BotContext bot) =>
-        bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && UiManager.ins?.UiConvertMap is not { ActiveSelf: true };
+        bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && bot.World.Get<UiManager>()?.UiConvertMap is not { ActiveSelf: true };
 
     /// <summary>The checkpoints the bot can start from: the chapter starts whose route is written.</summary>
     public static bool CanStartAt(int checkpoint) => Array.FindIndex(Chapters, c => c.Start == checkpoint) >= 0;

@@ -53,16 +53,16 @@ public sealed class BotContext
 
     public World World { get; }
 
-    public GameController? Game => GameController.instance;
+    public GameController? Game => World.Get<GameController>();
 
     /// <summary>True while the drone, not the player, is flown.</summary>
     public bool Flying => Game is { CheckPlayer: false };
 
     /// <summary>The body the sticks move: the drone while flying, else the player.</summary>
-    public Transform? Body => Flying ? EventUi.instance?.DronePl : Game?.ProccessPlayer?.Transform;
+    public Transform? Body => Flying ? World.Get<EventUi>()?.DronePl : Game?.ProccessPlayer?.Transform;
 
     /// <summary>The look rig the mouse turns.</summary>
-    public SetCamControl? Look => Flying ? EventUi.instance?.setCamControlDrone : Game?.ProccessPlayer?.SetCamControl;
+    public SetCamControl? Look => Flying ? World.Get<EventUi>()?.setCamControlDrone : Game?.ProccessPlayer?.SetCamControl;
 
     /// <summary>Where the eye is: the main camera's position.</summary>
     public Vector3 Eye => World.Render.MainCamera?.Transform.Position ?? Body?.Position ?? Vector3.Zero;

@@ -22,7 +22,7 @@ public sealed class CatchAndBin : BotStep
 
     public override bool Drive(BotContext bot, InputState input)
     {
-        if (ProccessMiniGam1.Ins is not { } game) return false;
+        if (bot.World.Get<ProccessMiniGam1>() is not { } game) return false;
         if (game.CountDinosaur >= ProccessMiniGam1.ToWin) return true;
         if (pressing)
         {
@@ -42,7 +42,7 @@ public sealed class CatchAndBin : BotStep
         }
         var look = Aim.Turn(bot, Aim.Toward(bot.Eye, at + new Vector3(0f, game.IsDinosaur ? 0.6f : 0.3f, 0f)));
         string wanted = game.IsDinosaur ? ConsName.CheckBinEv : ConsName.CheckDinosaurEv;
-        if (look.Length() < 4f && bot.Offering && EventUi.instance?.CheckEvent == wanted)
+        if (look.Length() < 4f && bot.Offering && bot.World.Get<EventUi>()?.CheckEvent == wanted)
         {
             bot.Hold(Key.E);
             pressing = true;

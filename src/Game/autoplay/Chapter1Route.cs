@@ -41,7 +41,7 @@ public static class Chapter1Route
          .Until("the exit button lit", bot => bot.Find("Db3") is { Tag: ConstTag.DungCu }, 5f)
          .Use("Db3", new Vector3(12.2f, 0f, 69f), settle: DoorModel.OpenSeconds + 0.3f)
          .Walk("the exit lift", new Vector3(10f, 0f, 70.5f))
-         .Then(new PushToward("the back of the lift", r.At(new Vector3(10f, 0f, 78f)), bot => Pref.GetPointLoadChapter() == Chapter1.NextChapterPoint))
+         .Then(new PushToward("the back of the lift", r.At(new Vector3(10f, 0f, 78f)), bot => bot.World.Prefs.GetPointLoadChapter() == Chapter1.NextChapterPoint))
          .Until("chapter 2 begins", bot => bot.Game is { } gc && gc.Map[1]!.ActiveSelf, 15f);
         return r;
     }

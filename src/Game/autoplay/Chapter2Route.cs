@@ -58,7 +58,7 @@ public static class Chapter2Route
          .Wait(DoorModel.OpenSeconds)
          .Walk("through the exit", new Vector3(0f, up, 83f))
          .Then(new MoveInto("the exit lift", r.At(new Vector3(0f, up, Chapter2.ExitNorth - 1f)), bot => bot.Game is { SetWin: false }))
-         .Until("chapter 3 begins", bot => Pref.GetPointSave() == Chapter2.NextChapterPoint && bot.Game?.Map is { } maps
+         .Until("chapter 3 begins", bot => bot.World.Prefs.GetPointSave() == Chapter2.NextChapterPoint && bot.Game?.Map is { } maps
              && maps[2] is { ActiveSelf: true } && bot.Game.ProccessPlayer is { GameObject.ActiveSelf: true }, 10f);
         return r;
     }

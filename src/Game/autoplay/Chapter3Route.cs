@@ -22,16 +22,16 @@ public static class Chapter3Route
         r.Walk("through the maze", cells)
          .Walk("into the trap corridor", new Vector3(-6f, 0f, 66f), Chapter3.TrapCentre)
          .Use("tr3", Chapter3.TrapSwitchSpot, settle: 0.1f)
-         .Until("Blue is caught", _ => Trap() is { IsWinMap: true }, 8f)
+         .Until("Blue is caught", bot => Trap(bot) is { IsWinMap: true }, 8f)
          .Until("the trap's gate opens", bot => bot.Find("Gate6Frame")?.GetComponent<Animator>()?.GetInteger("status") == 1, 6f)
          .Wait(DoorModel.OpenSeconds)
          .Walk("the exit room", new Vector3(-6f, 0f, 79f), new Vector3(-6f, 0f, 82f))
          .Use("Db7", new Vector3(-4.3f, 0f, 84f), settle: DoorModel.OpenSeconds + 0.3f)
          .Walk("the lift door", new Vector3(-6f, 0f, 86f))
          .Then(new WalkUntil("the next chapter is restored", r.At(new Vector3(-6f, 0f, 90.5f)),
-             _ => SaveGame.instance is { Point: Chapter3.NextChapterPoint }, 15f));
+             bot => bot.World.Get<SaveGame>() is { Point: Chapter3.NextChapterPoint }, 15f));
         return r;
     }
 
-    private static Trap? Trap() => EventUi.instance?.trap;
+    private static Trap? Trap(BotContext bot) => bot.World.Get<EventUi>()?.trap;
 }

@@ -35,7 +35,7 @@ public static class Chapter4Route
          .Use("Dr7", new Vector3(17.6f, 0f, 42f), settle: DoorModel.OpenSeconds + 0.3f)
          .Walk("the pier", new Vector3(21.5f, 0f, 42f), new Vector3(24.5f, 0f, 42f));
         r.Then(new WalkUntil("the squid rises", r.At(new Vector3(28.5f, 0f, 42f)), bot => bot.Find("Squid") is { ActiveSelf: true }))
-         .Until("the win screen shows", bot => UiManager.ins?.GameWinUi is { ActiveSelf: true }, MucMove.RiseSeconds + MucMove.WinDelay + 3f);
+         .Until("the win screen shows", bot => bot.World.Get<UiManager>()?.GameWinUi is { ActiveSelf: true }, MucMove.RiseSeconds + MucMove.WinDelay + 3f);
         return r;
     }
 }

@@ -25,7 +25,7 @@ public sealed class PlayColourRounds : BotStep
 
     public override bool Drive(BotContext bot, InputState input)
     {
-        if (ManagerMapColor.ins is not { TiviTxt: { } tv } game) return false;
+        if (bot.World.Get<ManagerMapColor>() is not { TiviTxt: { } tv } game) return false;
         if (tv.Text == "Pass") return true;
         if (!Counting(tv.Text) || bot.Body is not { } body) return false;
 

@@ -91,7 +91,7 @@ public sealed class PlaythroughBot
 
     private bool AdCardOpen() => bot.Find("HouseAdCard") is { ActiveInHierarchy: true };
 
-    private static bool PopUpOpen() => PopUpmanager.Instance?.Container is { ActiveInHierarchy: true };
+    private bool PopUpOpen() => bot.World.Get<PopUpmanager>()?.Container is { ActiveInHierarchy: true };
 
     /// <summary>The key of the shown advertisement card's button, or null when no card is up.</summary>
     private static Key? AdCardKey(World world)

@@ -38,19 +38,19 @@ public static class ConsName
     public const string CheckBinEv = "CheckBinEv";
     public const string CheckDinosaurEv = "CheckDinosaurEv";
 
-    // Notification strip texts.
-    public const string Notification1 = "THIS SYRINGE... IS FOR SPECIMEN COLLECTION???";
-    public const string Notification2 = "THIS IS LITTLE ONES IN THE PAPER?";
+    // Notification strip texts: read by the player and stored or matched nowhere.
+    public const string Notification1 = "THIS SYRINGE... IS IT FOR COLLECTING SPECIMENS???";
+    public const string Notification2 = "ARE THESE THE LITTLE ONES FROM THE PAPER?";
     public const string Notification3 = "TOOK A BLOOD SAMPLE FROM YELLOW";
     public const string Notification4 = "WOW... IS IT STILL ALIVE?";
-    public const string Notification5 = "FIND 2 BATTERIES FOR REMOTE";
-    public const string Notification6 = "LOCKS LIKE IT'S NECESSARY TO USE A DRONE WITH THIS THING";
-    public const string Notification7 = "THE LAST ONE AND CAN START PLAY. WHERE ARE YOU, LITTLE BATTERY ?";
-    public const string Notification8 = "HA...CAN REACH THINGS ON HIGH WITH THIS DRONE";
+    public const string Notification5 = "FIND 2 BATTERIES FOR THE REMOTE";
+    public const string Notification6 = "LOOKS LIKE I NEED THE DRONE FOR THIS THING";
+    public const string Notification7 = "JUST ONE MORE AND I CAN START PLAYING. WHERE ARE YOU, LITTLE BATTERY?";
+    public const string Notification8 = "HA... WITH THIS DRONE I CAN REACH THINGS UP HIGH";
     public const string Notification9 = "TOOK A BLOOD SAMPLE FROM";
     public const string Notification10 = "WHY IS THERE A NUMBER HERE?";
-    public const string Notification11 = "THIS IS ROCKET, IS IT FOR THE CANNON OT THERE";
-    public const string Notification12 = "HERE WE GO! HOPE IT WILL LEAVE SOMETHING FOR ME";
+    public const string Notification11 = "A ROCKET... IS IT FOR THE CANNON OVER THERE?";
+    public const string Notification12 = "HERE WE GO! I HOPE IT LEAVES SOMETHING FOR ME";
 
     /// <summary>Followed by the sampled creature's name.</summary>
     public const string BloodSampleFrom = "TOOK A BLOOD SAMPLE FROM ";

@@ -9,8 +9,6 @@ namespace Specimen.Game;
 /// </summary>
 public sealed class GameController : Behaviour
 {
-    public static GameController? instance;
-
     public bool CheckDieuKhien;
     public bool CheckPin;
     public bool CheckPlayer;
@@ -45,20 +43,21 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
-        Pref.Bind(World);
+        World.Register(this);
         if (a != null) World.Instantiate(a);
     }
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start()
     {
         checkLoadScene = false;
         AddressPlayer = 0;
-        bool music = Pref.GetMussic();
+        bool music = World.Prefs.GetMussic();
         if (!music && SfxMeCung != null) SfxMeCung.Mute = true;
         if (Mussic != null) Mussic.Mute = !music;
         if (MussicTolet != null) MussicTolet.Mute = !music;
-        UiManager.ins?.DisPlayerData();
+        World.Get<UiManager>()?.DisPlayerData();
         CheckPlayer = true;
     }
 
@@ -95,10 +94,10 @@ public sealed class GameController : Behaviour
 
     private bool BatteryIn(int slot) => slot < pins.Length && pins[slot] is { pin: true };
 
-    private static void UnlockDrone()
+    private void UnlockDrone()
     {
-        UiManager.ins?.Btn_Drone(true);
-        SetAniDrone.instance?.setAni();
+        World.Get<UiManager>()?.Btn_Drone(true);
+        World.Get<SetAniDrone>()?.setAni();
     }
 
     /// <summary>Timed sequence: after time seconds cut to camera cam, blending with the current blend time.</summary>

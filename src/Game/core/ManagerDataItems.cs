@@ -4,9 +4,9 @@ namespace Specimen.Game;
 
 public sealed class ManagerDataItems : Behaviour
 {
-    public static ManagerDataItems? Instance { get; private set; }
-
     public ManagerData? data;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 }

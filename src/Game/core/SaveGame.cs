@@ -8,8 +8,6 @@ namespace Specimen.Game;
 /// </summary>
 public sealed class SaveGame : Behaviour
 {
-    public static SaveGame? instance { get; private set; }
-
     /// <summary>Area number of each checkpoint.</summary>
     private static readonly int[] AreaOfPoint = { 0, 1, 6, 7, 2, 4, 10, 12 };
 
@@ -25,13 +23,15 @@ public sealed class SaveGame : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        World.Register(this);
         LoadSave();
     }
 
+    protected override void OnDestroy() => World.Unregister(this);
+
     public void LoadSave()
     {
-        int point = Pref.GetCheckSave() != 0 ? Pref.GetPointSave() : Pref.GetPointLoadChapter();
+        int point = World.Prefs.GetCheckSave() != 0 ? World.Prefs.GetPointSave() : World.Prefs.GetPointLoadChapter();
         if (point < 0 || point >= PointSaves.Length)
         {
             // A corrupt or foreign value must never leave the player in the void: start the chapter over.
@@ -39,9 +39,9 @@ public sealed class SaveGame : Behaviour
             point = 0;
         }
         Point = point;
-        Pref.SetPointSave(point);
+        World.Prefs.SetPointSave(point);
 
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (Player != null && PointSaves[point] is { } spot)
         {
             Player.Position = spot.Position;
@@ -57,7 +57,7 @@ public sealed class SaveGame : Behaviour
             return;
         }
 
-        var hub = EventUi.instance;
+        var hub = World.Get<EventUi>();
         if (hub != null)
         {
             if (hub.DronePl != null && gc.AddressPlayer >= 0 && gc.AddressPlayer < hub.Pos.Length && hub.Pos[gc.AddressPlayer] is { } tele)
@@ -66,7 +66,7 @@ public sealed class SaveGame : Behaviour
             hub.CheckFirstDrone = true;
         }
 
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         switch (point)
         {
             case 1:
@@ -78,7 +78,7 @@ public sealed class SaveGame : Behaviour
                 ui?.DisPlayerData();
                 break;
             case 2:
-                Pref.Store.SetInt(Pref.NumberUnlockKey(1), 2);
+                World.Prefs.SetInt(Pref.NumberUnlockKey(1), 2);
                 gc.SetMap(2);
                 RemoteAndBatteries(gc);
                 DieuKhien?.SetActive(true);
@@ -99,7 +99,7 @@ public sealed class SaveGame : Behaviour
                 ui?.Btn_Drone(true);
                 break;
             case 4:
-                Pref.Store.SetInt(Pref.NumberUnlockKey(2), 3);
+                World.Prefs.SetInt(Pref.NumberUnlockKey(2), 3);
                 gc.SetMap(3);
                 SetSave1(gc);
                 SetActive(1);
@@ -115,14 +115,14 @@ public sealed class SaveGame : Behaviour
                 ui?.Btn_Drone(false);
                 break;
             case 6:
-                Pref.Store.SetInt(Pref.NumberUnlockKey(3), 4);
+                World.Prefs.SetInt(Pref.NumberUnlockKey(3), 4);
                 gc.SetMap(4);
                 RemoteAndBatteries(gc);
                 DieuKhien?.SetActive(true);
                 break;
             case 7:
                 gc.SetMap(4);
-                gc.CountTenLua = Pref.GetRocket();
+                gc.CountTenLua = World.Prefs.GetRocket();
                 ui?.DisPlayRocket();
                 SetActive(5);
                 RemoteAndBatteries(gc);
@@ -164,7 +164,7 @@ public sealed class SaveGame : Behaviour
         DieuKhien?.SetActive(true);
     }
 
-    private void SetSave2() { if (GameController.instance is { } gc) SetSave1(gc); }
+    private void SetSave2() { if (World.Get<GameController>() is { } gc) SetSave1(gc); }
 
-    private void SetSave3() { if (GameController.instance is { } gc) SetSave1(gc); }
+    private void SetSave3() { if (World.Get<GameController>() is { } gc) SetSave1(gc); }
 }

@@ -15,13 +15,13 @@ public sealed class SetWin : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (!other.CompareTag(ConstTag.Player_Tag) || gc == null || !gc.SetWin || SetWinGame) return;
 
-        FireBaseProccess.Instance?.FireBaseGameWin("2");
+        World.Get<FireBaseProccess>()?.FireBaseGameWin("2");
         gc.SetWin = false;
-        Pref.SetPointLoadChapter(SetNextPoint);
-        Pref.SetPointSave(SetNextPoint);
+        World.Prefs.SetPointLoadChapter(SetNextPoint);
+        World.Prefs.SetPointSave(SetNextPoint);
 
         // The sequences that outlast the restore run on the game controller, which outlives it: the
         // restore hides this zone's map and, for a moment, the player, either of which would stop them
@@ -30,13 +30,13 @@ public sealed class SetWin : Behaviour
         gc.StartCoroutine(gc.SetBlend(3, 0));
         StartCoroutine(SetNextLv(4));
         if (ProccessPlayer != null) gc.StartCoroutine(ProccessPlayer.LockPlayer(true, 5));
-        if (UiManager.ins is { } ui) ui.StartCoroutine(ui.StartConverMap(1, 1, 0));
+        if (World.Get<UiManager>() is { } ui) ui.StartCoroutine(ui.StartConverMap(1, 1, 0));
     }
 
     /// <summary>Timed sequence of the end: the win camera, then the next chapter's restore while the screen is black.</summary>
     public IEnumerator<Wait> SetNextLv(float time)
     {
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         yield return Wait.Seconds(0.2f);
         if (gc != null && gc.cams.Length > 0) gc.cams[0]?.SetActive(false);
         camWin?.SetActive(true);
@@ -46,6 +46,6 @@ public sealed class SetWin : Behaviour
         ProccessPlayer?.GameObject.SetActive(false);
         if (gc != null) gc.StartCoroutine(gc.SetBlend(0, 0));
         camWin?.SetActive(false);
-        SaveGame.instance?.LoadSave();
+        World.Get<SaveGame>()?.LoadSave();
     }
 }

@@ -4,8 +4,6 @@ namespace Specimen.Game;
 public static class prefs
 #pragma warning restore CS8981
 {
-    private static readonly Random Shared = new();
-
-    /// <summary>An integer from min inclusive to max exclusive.</summary>
-    public static int RandomInt(int min, int max) => max <= min ? min : Shared.Next(min, max);
+    /// <summary>An integer from min inclusive to max exclusive, from the runtime's thread-safe shared generator.</summary>
+    public static int RandomInt(int min, int max) => max <= min ? min : Random.Shared.Next(min, max);
 }

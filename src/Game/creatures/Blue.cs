@@ -25,7 +25,6 @@ public class Blue : Behaviour
     /// <summary>Handed over with a lost colour game and never used.</summary>
     public Transform? Target2;
     public Transform? Target3;
-    public static Blue? instance;
     public Transform? Player;
     public NavMeshAgent? navAgent;
     public AiEnemy? AiEnemy;
@@ -43,7 +42,9 @@ public class Blue : Behaviour
     private Action? _armAndChase;
     private readonly List<Collider> _trapContacts = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start() => StartMap1 = false;
 
@@ -85,7 +86,7 @@ public class Blue : Behaviour
             case 0:
                 World.Log.Info("Move");
                 SetAniBlue(1);
-                TurnOn.instance?.Invoke(nameof(TurnOn.Turn), 0.2f);
+                World.Get<TurnOn>()?.Invoke(nameof(TurnOn.Turn), 0.2f);
                 break;
             case 1:
                 SetAniBlue(2);

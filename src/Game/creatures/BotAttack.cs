@@ -36,7 +36,7 @@ public class BotAttack : Behaviour
         animator?.SetInteger(Blue.StatusParameter, status);
     }
 
-    private void SetBlueAttack() => Blue.instance?.SetAniBlue(0);
+    private void SetBlueAttack() => World.Get<Blue>()?.SetAniBlue(0);
 
     private void SetAtack()
     {
@@ -60,26 +60,26 @@ public class BotAttack : Behaviour
 
     private void FluffyCatch()
     {
-        if (GameController.instance is { } gc) gc.StartCoroutine(gc.SetCamBot2(1, 0f));
+        if (World.Get<GameController>() is { } gc) gc.StartCoroutine(gc.SetCamBot2(1, 0f));
         Invoke(nameof(SetAtack), 0.5f);
-        CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
+        World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
         StartCoroutine(SetAni(1));
-        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.FluffyAttack, 1f);
+        World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.FluffyAttack, 1f);
         Analytics.LogEvent(World, "LOSE_GAME_2");
     }
 
     private void BlueCatch()
     {
         bool inMaze = false;
-        if (GameController.instance is { } gc)
+        if (World.Get<GameController>() is { } gc)
         {
             inMaze = gc.MapMeCung;
             gc.MapMeCung = false;
             if (gc.SfxChonMau != null) gc.SfxChonMau.Mute = true;
         }
         if (player != null) player.canMove = false;
-        if (Blue.instance is { } blue)
+        if (World.Get<Blue>() is { } blue)
         {
             blue.StartMap1 = false;
             blue.PauseMove();
@@ -90,11 +90,11 @@ public class BotAttack : Behaviour
             AiEnemy.StopAgent();
         }
         Invoke(nameof(SetBlueAttack), 1.5f);
-        if (proccessPlayer != null && MapManager.Instance?.map3?.blue is { } seen)
+        if (proccessPlayer != null && World.Get<MapManager>()?.map3?.blue is { } seen)
             proccessPlayer.RotationCamera(seen.Transform.Position, 0);
-        CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
-        AudioManagers.ins?.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
-        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
+        World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
+        World.Get<AudioManagers>()?.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
+        World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
         Analytics.LogEvent(World, inMaze ? "LOSE_GAME_3_2" : "LOSE_GAME_3_1");
     }
 }

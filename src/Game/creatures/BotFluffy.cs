@@ -40,7 +40,7 @@ public class BotFluffy : Behaviour
     {
         World.Log.Info("Cheeecc");
         SetStart = true;
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.CaptainFiddleStart, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.CaptainFiddleStart, 1f);
         _weight = AsleepWeight;
         _getWeight ??= () => _weight;
         _setWeight ??= v => _weight = v;
@@ -59,7 +59,7 @@ public class BotFluffy : Behaviour
         // A wake still under way stops with the body: its steps would start sequences on a hidden object.
         World.Tweens.Kill(this);
         TayBot?.SetActive(true);
-        EffectManagers.Instance?.NoEffect?.SetActive(true);
+        World.Get<EffectManagers>()?.NoEffect?.SetActive(true);
         GameObject.SetActive(false);
         Uifluffy?.SetActive(true);
     }

@@ -61,15 +61,15 @@ public class BotKhungLong : Behaviour
     private void Catch()
     {
         Analytics.LogEvent(World, ConsName.FireBaseGameOver + "1");
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.DinosaurAttack, 1f);
-        if (ProccessMiniGam1.Ins?.Audio is { } music) music.Mute = true;
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DinosaurAttack, 1f);
+        if (World.Get<ProccessMiniGam1>()?.Audio is { } music) music.Mute = true;
         if (proccessPlayer != null) StartCoroutine(proccessPlayer.LockPlayer(false, 0f));
         else LevelError.Report(World, Name, "proccessPlayer to be set");
         StartCoroutine(SetAni(Attack, 0f));
         if (AiEnemy != null) AiEnemy.StopAgent();
         else LevelError.Report(World, Name, "AiEnemy to be set");
         proccessPlayer?.RotationCamera(Transform.Position, 1);
-        CameraShake.instance?.Invoke(nameof(CameraShake.ShakeCamera), ShakeDelay);
-        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), GameOverDelay);
+        World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), ShakeDelay);
+        World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), GameOverDelay);
     }
 }

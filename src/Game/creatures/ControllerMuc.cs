@@ -22,9 +22,9 @@ public class ControllerMuc : Behaviour
 
     public void SetWin()
     {
-        UiManager.ins?.Btn_Drone(false);
-        AudioManagers.ins?.Sfx(AudioManagers.ins.WinBoss3, 1);
-        if (GameController.instance is not { } gc) return;
+        World.Get<UiManager>()?.Btn_Drone(false);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.WinBoss3, 1);
+        if (World.Get<GameController>() is not { } gc) return;
         if (gc.ProccessPlayer is { } player) player.StartCoroutine(player.LockPlayer(false, 0.1f));
         gc.StartCoroutine(gc.SetCamBot2(WinCamera, 0.1f));
     }

@@ -30,5 +30,5 @@ public class MucMove : Behaviour
         Invoke(nameof(WinBoss3), WinDelay);
     }
 
-    public void WinBoss3() => UiManager.ins?.SetGameWin(true);
+    public void WinBoss3() => World.Get<UiManager>()?.SetGameWin(true);
 }

@@ -38,7 +38,7 @@ public class ProccessKhungLong : Behaviour
     /// <summary>Sets the dinosaur wandering; the first one to run also starts the game's roars.</summary>
     public void Run()
     {
-        var game = ProccessMiniGam1.Ins;
+        var game = World.Get<ProccessMiniGam1>();
         if (game != null && !game.SetRun())
         {
             // Set before the roar loop starts, so its first check already sees a running dinosaur.

@@ -11,21 +11,22 @@ public class TurnOn : Behaviour
     public const float GameDelay = 0.5f;
 
     public Animator? Animator;
-    public static TurnOn? instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     public void Turn()
     {
         Animator?.SetInteger(Blue.StatusParameter, 1);
-        if (Blue.instance != null) Blue.instance.StartMap1 = true;
+        if (World.Get<Blue>() is { } blue) blue.StartMap1 = true;
         StartCoroutine(turnGame1());
     }
 
     private IEnumerator<Wait> turnGame1()
     {
         yield return Wait.Seconds(GameDelay);
-        if (ManagerMapColor.ins is not { } game) yield break;
+        if (World.Get<ManagerMapColor>() is not { } game) yield break;
         game.MiniGame();
         game.SetBackgrd(true);
     }

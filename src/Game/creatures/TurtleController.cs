@@ -135,7 +135,7 @@ public class TurtleController : Behaviour
     public IEnumerator<Wait> IEAttackCanon()
     {
         yield return Wait.Seconds(ShellDelay);
-        Sfx(AudioManagers.ins?.BanDan);
+        Sfx(World.Get<AudioManagers>()?.BanDan);
         if (bulletPrefab == null)
         {
             LevelError.Report(World, Name, "a shell template (bulletPrefab)");
@@ -156,12 +156,12 @@ public class TurtleController : Behaviour
             vfx.Transform.Position = at;
             vfx.SetActive(true);
         }
-        if (EffectManagers.Instance?.NoEffect2 is { } boom)
+        if (World.Get<EffectManagers>()?.NoEffect2 is { } boom)
         {
             boom.Transform.Position = at;
             boom.SetActive(true);
         }
-        Sfx(AudioManagers.ins?.danNo);
+        Sfx(World.Get<AudioManagers>()?.danNo);
         lookAtPlayer = true;
         SetRotaion();
     }
@@ -211,7 +211,7 @@ public class TurtleController : Behaviour
         checkAttackPlayer = false;
         GameObject.SetActive(false);
         TurtleFake?.SetActive(true);
-        var cards = GameController.instance?.CardOpens;
+        var cards = World.Get<GameController>()?.CardOpens;
         if (cards is { Length: > 2 }) cards[2]?.SetActive(true);
         else LevelError.Report(World, Name, "a third key card in GameController.CardOpens");
     }
@@ -224,7 +224,7 @@ public class TurtleController : Behaviour
         return listCanon[id]!.canonOld;
     }
 
-    private static Transform? PlayerTransform => GameController.instance?.ProccessPlayer?.Transform;
+    private Transform? PlayerTransform => World.Get<GameController>()?.ProccessPlayer?.Transform;
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1);
+    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1);
 }

@@ -76,7 +76,7 @@ public static class MenuScene
         var newGame = MenuWidgets.Button(w, "StartGame", canvas, "NEW GAME", topLeft, new Vector2(60, -212), size, Key.N, PadButton.South, menu.Btn_Start,
             MenuWidgets.Accent, new Color(0.08f, 0.06f, 0.03f), 24f, pivot, TextAnchor.MiddleLeft);
         var cont = MenuWidgets.Button(w, "LoadGame", canvas, "CONTINUE", topLeft, new Vector2(60, -290), size, Key.C, PadButton.West, menu.LoadChapters, pivot: pivot, fontSize: 24f, align: TextAnchor.MiddleLeft);
-        int chapter = Math.Clamp(Pref.GetPointLoadChapter() / 2, 0, ChapterCount - 1);
+        int chapter = Math.Clamp(w.Prefs.GetPointLoadChapter() / 2, 0, ChapterCount - 1);
         MenuWidgets.LabelAt(w, "ContinueChapter", cont.GameObject, "CHAPTER " + (chapter + 1).ToString(CultureInfo.InvariantCulture), 15, RoomArt.ChapterKeys[chapter],
             new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(110, 24), TextAnchor.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
         MenuWidgets.Stripe(w, cont.GameObject, RoomArt.ChapterKeys[chapter], 5f);
@@ -108,14 +108,15 @@ public static class MenuScene
     /// </summary>
     private static void PlaceHolders(World w)
     {
-        if (LoadData.ins is not { } data || data.GameObject.IsDestroyed || !ReferenceEquals(data.World, w))
+        if (w.Get<LoadData>() is not { } data || data.GameObject.IsDestroyed)
         {
-            LoadData.ins = w.CreateObject("LoadData").AddComponent<LoadData>();
+            data = w.CreateObject("LoadData").AddComponent<LoadData>();
             // The pop-up pictures, painted once, travel into the game with the holder.
-            LoadData.ins.PopUpSprites = PopUpPictures.Shared;
+            data.PopUpSprites = PopUpPictures.Shared;
+            w.Register(data);
         }
-        if (LoadChapter.ins is not { } holder || holder.GameObject.IsDestroyed || !ReferenceEquals(holder.World, w))
-            LoadChapter.ins = w.CreateObject("LoadChapter").AddComponent<LoadChapter>();
+        if (w.Get<LoadChapter>() is not { } holder || holder.GameObject.IsDestroyed)
+            w.Register(w.CreateObject("LoadChapter").AddComponent<LoadChapter>());
     }
 
     private static GameObject BuildChapters(World w, GameObject canvas, LoadMenu menu, out Button[] play, out Button[] unlock)

@@ -7,7 +7,7 @@ namespace Specimen.Game;
 /// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
 /// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
 /// last, whose creation restores the saved checkpoint. Each chapter is a map of its own, standing far
-/// from the others (see levels/chapters).
+/// from the others (see levels/chapters/chapterN).
 /// </summary>
 public static class PlayingScene
 {

@@ -19,9 +19,9 @@ public static class ServiceObjects
 
     public static CheckInternet PlaceInternetCheck(World w)
     {
-        if (CheckInternet.instance is { } check && Alive(check, w)) return check;
+        if (w.Get<CheckInternet>() is { } check && !check.GameObject.IsDestroyed) return check;
         var created = Survivor(w, "CheckInternet").AddComponent<CheckInternet>();
-        CheckInternet.instance = created;
+        w.Register(created);
         return created;
     }
 
@@ -31,7 +31,4 @@ public static class ServiceObjects
         w.DontDestroyOnLoad(go);
         return go;
     }
-
-    // A slot left over from another world (one test after another) counts as empty.
-    private static bool Alive(Component c, World w) => !c.GameObject.IsDestroyed && ReferenceEquals(c.World, w);
 }

@@ -8,12 +8,12 @@ namespace Specimen.Game;
 /// </summary>
 public class CheckInternet : Behaviour
 {
-    public static CheckInternet? instance;
-
     /// <summary>True when the internet was reachable when this component started. Never cleared.</summary>
     public bool checkInternet;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start()
     {

@@ -5,8 +5,6 @@ namespace Specimen.Game;
 /// <summary>Carries the reward pop-up pictures from the menu into the game; kept across scene loads.</summary>
 public class LoadData : Behaviour
 {
-    public static LoadData? ins;
-
     /// <summary>Picture numbers run from 0 to 22.</summary>
     public const int PopUpPictureCount = 23;
 
@@ -15,7 +13,9 @@ public class LoadData : Behaviour
 
     protected override void Awake()
     {
-        ins = this;
+        World.Register(this);
         World.DontDestroyOnLoad(GameObject);
     }
+
+    protected override void OnDestroy() => World.Unregister(this);
 }

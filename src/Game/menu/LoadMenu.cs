@@ -36,9 +36,9 @@ public class LoadMenu : Behaviour
     protected override void Start()
     {
         World.Input.CursorLocked = false;
-        ManagerAds.ins?.ShowBanner();
+        World.Get<ManagerAds>()?.ShowBanner();
         asyncLoad = World.Scenes.LoadSceneAsync(ConsName.Playing, allowActivation: false);
-        CheckMussic = Pref.GetMussic();
+        CheckMussic = World.Prefs.GetMussic();
         if (mussic != null) mussic.Mute = !CheckMussic;
     }
 
@@ -49,10 +49,10 @@ public class LoadMenu : Behaviour
     {
         ReleaseGame();
         Click();
-        Pref.SetRocket(0);
-        Pref.SetCheckSave(0);
-        Pref.SetPointSave(0);
-        Pref.SetPointLoadChapter(0);
+        World.Prefs.SetRocket(0);
+        World.Prefs.SetCheckSave(0);
+        World.Prefs.SetPointSave(0);
+        World.Prefs.SetPointLoadChapter(0);
         World.Scenes.LoadScene(ConsName.Playing);
     }
 
@@ -60,8 +60,8 @@ public class LoadMenu : Behaviour
     public void LoadChapters()
     {
         ReleaseGame();
-        Pref.SetRocket(0);
-        Pref.SetCheckSave(0);
+        World.Prefs.SetRocket(0);
+        World.Prefs.SetCheckSave(0);
         Click();
     }
 
@@ -69,22 +69,22 @@ public class LoadMenu : Behaviour
     public void BtnPlayChapter(int index)
     {
         Click();
-        var store = Pref.Store;
+        var store = World.Prefs;
         store.SetInt(Pref.NumberChapter, store.GetInt(Pref.NumberChapter, index - 1));
         switch (index)
         {
             case 1:
-                Pref.SetRocket(0);
-                Pref.SetCheckSave(0);
-                Pref.SetPointSave(0);
-                Pref.SetPointLoadChapter(0);
+                World.Prefs.SetRocket(0);
+                World.Prefs.SetCheckSave(0);
+                World.Prefs.SetPointSave(0);
+                World.Prefs.SetPointLoadChapter(0);
                 break;
             case 2:
             case 3:
             case 4:
                 int start = 2 * (index - 1);
-                Pref.SetPointLoadChapter(start);
-                Pref.SetPointSave(start);
+                World.Prefs.SetPointLoadChapter(start);
+                World.Prefs.SetPointSave(start);
                 break;
         }
         ReleaseGame();
@@ -101,11 +101,13 @@ public class LoadMenu : Behaviour
     public void BtnWatchAdsUnlockChapter(int index)
     {
         Click();
+        if ((uint)index < (uint)chapterMenus.Length && chapterMenus[index] is { } entry)
+            RewardedGift.Choose(World, RewardedGift.ChapterStep(index + 1, World.Prefs.GetInt(Pref.NumberUnlockKey(index), 0), entry.numberRewardAds));
         // A video closed before its end earns nothing, here as everywhere else a video is offered.
-        ManagerAds.ins?.ShowRewarded(rewarded =>
+        World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (!rewarded) return;
-            var store = Pref.Store;
+            var store = World.Prefs;
             string key = Pref.NumberUnlockKey(index);
             store.SetInt(key, store.GetInt(key, 0) + 1);
             if (!GameObject.IsDestroyed) RefreshChapters();
@@ -118,7 +120,7 @@ public class LoadMenu : Behaviour
     /// <summary>Shows each chapter's unlock progress, and its lock while the count is short of the chapter's number.</summary>
     public void RefreshChapters()
     {
-        var store = Pref.Store;
+        var store = World.Prefs;
         for (int i = 0; i < chapterMenus.Length; i++)
         {
             if (chapterMenus[i] is not { } chapter) continue;
@@ -140,15 +142,15 @@ public class LoadMenu : Behaviour
         // A reveal still running would bring the main buttons back over the panel.
         if (reveal != null) StopCoroutine(reveal);
         reveal = null;
-        if (Slider != null) Slider.Value = (Pref.GetSensi() - 5f) * 0.25f;
+        if (Slider != null) Slider.Value = (World.Prefs.GetSensi() - 5f) * 0.25f;
         Content?.SetActive(false);
         StartGame?.SetActive(false);
         LoadGame?.SetActive(false);
         Setting?.SetActive(false);
         Quit?.SetActive(false);
         Setting1?.SetActive(true);
-        checkMusic?.SetActive(Pref.GetMussic());
-        checkSfx?.SetActive(Pref.GetSfx());
+        checkMusic?.SetActive(World.Prefs.GetMussic());
+        checkSfx?.SetActive(World.Prefs.GetSfx());
     }
 
     public void ClosedSetting()
@@ -157,14 +159,14 @@ public class LoadMenu : Behaviour
         if (reveal != null) StopCoroutine(reveal);
         reveal = StartCoroutine(Reveal());
         Setting1?.SetActive(false);
-        if (Slider != null) Pref.SetSensi(Slider.Value * 4f + 5f);
+        if (Slider != null) World.Prefs.SetSensi(Slider.Value * 4f + 5f);
     }
 
     public void Btn_SetMussic()
     {
         Click();
-        bool on = !Pref.GetMussic();
-        Pref.SetMussic(on);
+        bool on = !World.Prefs.GetMussic();
+        World.Prefs.SetMussic(on);
         checkMusic?.SetActive(on);
         CheckMussic = on;
         if (mussic != null) mussic.Mute = !on;
@@ -174,17 +176,17 @@ public class LoadMenu : Behaviour
     {
         // Clicks before the change: switching off still clicks, switching on is silent.
         Click();
-        var sfx = AudioManagers.ins?.SfxAu;
-        if (Pref.GetSfx())
+        var sfx = World.Get<AudioManagers>()?.SfxAu;
+        if (World.Prefs.GetSfx())
         {
             if (sfx != null) sfx.Mute = true;
-            Pref.SetSfx(false);
+            World.Prefs.SetSfx(false);
             checkSfx?.SetActive(false);
         }
         else
         {
             if (sfx != null) sfx.Mute = false;
-            Pref.SetSfx(true);
+            World.Prefs.SetSfx(true);
             checkSfx?.SetActive(true);
         }
     }
@@ -211,8 +213,8 @@ public class LoadMenu : Behaviour
         World.Input.QuitRequested = true;
     }
 
-    private static void Click()
+    private void Click()
     {
-        if (AudioManagers.ins is { } hub) hub.Sfx(hub.Click, 1f);
+        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(hub.Click, 1f);
     }
 }

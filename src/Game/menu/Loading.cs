@@ -12,8 +12,6 @@ public class Loading : Behaviour
     public const float FillSeconds = 9f;
     public const float AppOpenAdAt = 8f;
 
-    public static Loading? Instance;
-
     /// <summary>The progress bar, drawn by its fill amount.</summary>
     public Image? imgLoading;
 
@@ -21,7 +19,9 @@ public class Loading : Behaviour
     private ManagerAds? subscribedTo;
     private Action? closeOpenAds;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start()
     {
@@ -52,7 +52,7 @@ public class Loading : Behaviour
 
     private void Subscribe()
     {
-        if (ManagerAds.ins is not { } ads) return;
+        if (World.Get<ManagerAds>() is not { } ads) return;
         closeOpenAds ??= CloseOpenAds;
         ads.closeOpenAds += closeOpenAds;
         subscribedTo = ads;
@@ -61,6 +61,6 @@ public class Loading : Behaviour
     private IEnumerator<Wait> OfferAppOpenAd()
     {
         yield return Wait.Seconds(AppOpenAdAt);
-        ManagerAds.ins?.ShowAppOpenAd();
+        World.Get<ManagerAds>()?.ShowAppOpenAd();
     }
 }

@@ -10,12 +10,12 @@ public class BoxColor : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(ConstTag.Player_Tag) || ManagerMapColor.ins is not { } game || color == null) return;
+        if (!other.CompareTag(ConstTag.Player_Tag) || World.Get<ManagerMapColor>() is not { } game || color == null) return;
         game.CheckWin = game.IdColor == ManagerMapColor.RedValue(color.Color);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ConstTag.Player_Tag) && ManagerMapColor.ins is { } game) game.CheckWin = false;
+        if (other.CompareTag(ConstTag.Player_Tag) && World.Get<ManagerMapColor>() is { } game) game.CheckWin = false;
     }
 }

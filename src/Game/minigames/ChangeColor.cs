@@ -7,14 +7,14 @@ namespace Specimen.Game;
 /// </summary>
 public class ChangeColor : Behaviour
 {
-    public static ChangeColor? ins;
-
     public Material?[] materials = Array.Empty<Material?>();
     /// <summary>The palette, one entry per tile material.</summary>
     public Color[] colors = Array.Empty<Color>();
     private Color[] colors2 = Array.Empty<Color>();
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     public void RandomColor()
     {

@@ -10,8 +10,6 @@ namespace Specimen.Game;
 /// </summary>
 public class ManagerMapColor : Behaviour
 {
-    public static ManagerMapColor? ins;
-
     /// <summary>The television screen.</summary>
     public WorldText? TiviTxt;
     /// <summary>Index into <see cref="materials"/> of the tile whose colour was named last.</summary>
@@ -36,7 +34,9 @@ public class ManagerMapColor : Behaviour
 
     public static readonly Color PassGreen = new(0f, 1f, 0f, 1f);
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     /// <summary>A colour's red channel as a whole number out of 255, the fraction dropped.</summary>
     public static int RedValue(Color c) => (int)(c.R * 255f);
@@ -56,7 +56,7 @@ public class ManagerMapColor : Behaviour
         if (dem >= 0)
         {
             yield return Wait.Seconds(timeChangeColor);
-            ChangeColor.ins?.RandomColor();
+            World.Get<ChangeColor>()?.RandomColor();
             int pick = RanDom();
             if (pick < 0) yield break;
             id = pick;
@@ -78,7 +78,7 @@ public class ManagerMapColor : Behaviour
         ListColor.Clear();
         time = TimesUp;
         Show("Time");
-        Play(AudioManagers.ins?.CountDown);
+        Play(World.Get<AudioManagers>()?.CountDown);
         StartCoroutine(StartMiniGame());
     }
 
@@ -105,14 +105,14 @@ public class ManagerMapColor : Behaviour
     /// <summary>Names the colour of red value R on the television and says it; other values change nothing.</summary>
     public void checkColor(int R)
     {
-        var audio = AudioManagers.ins;
+        var audio = World.Get<AudioManagers>();
         switch ((Colorid)R)
         {
             case Colorid.Blue: Say("Blue", audio?.blue); break;
             case Colorid.green: Say("Green", audio?.green); break;
             case Colorid.pink: Say("Pink", audio?.pink); break;
             case Colorid.Red: Say("Red", audio?.red); break;
-            case Colorid.yellow: Say("Oranger", audio?.Orange); break;
+            case Colorid.yellow: Say("Orange", audio?.Orange); break;
             case Colorid.white: Say("White", audio?.white); break;
         }
     }
@@ -144,7 +144,7 @@ public class ManagerMapColor : Behaviour
             return;
         }
         World.Log.Info("Win");
-        Play(AudioManagers.ins?.DungMau);
+        Play(World.Get<AudioManagers>()?.DungMau);
         if (CoutPlay > 0)
         {
             Invoke(nameof(MiniGame), 1f);
@@ -153,21 +153,21 @@ public class ManagerMapColor : Behaviour
         if (TiviTxt != null) TiviTxt.Color = PassGreen;
         Show("Pass");
         LineColor?.SetActive(false);
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (gc?.SfxChonMau != null) gc.SfxChonMau.Mute = true;
-        if (Blue.instance != null) Blue.instance.StartMap1 = false;
+        if (World.Get<Blue>() is { } blue) blue.StartMap1 = false;
         if (gc == null || !LevelError.CheckSlot(World, Name, gc.CardOpens, 0, "GameController.CardOpens")) return;
         gc.CardOpens[0]!.SetActive(true);
-        Play(AudioManagers.ins?.RoiKey);
+        Play(World.Get<AudioManagers>()?.RoiKey);
     }
 
     /// <summary>Timed sequence: the round is lost and Blue comes for the player; the game does not restart.</summary>
     public IEnumerator<Wait> OverGame()
     {
         yield return Wait.NextFrame;
-        Play(AudioManagers.ins?.SaiMau);
+        Play(World.Get<AudioManagers>()?.SaiMau);
         player?.SetAni(0);
-        if (Blue.instance is { } blue) blue.MoveTarget(blue.Target3, blue.Target2);
+        if (World.Get<Blue>() is { } blue) blue.MoveTarget(blue.Target3, blue.Target2);
     }
 
     /// <summary>Shows or hides the floor markings.</summary>
@@ -178,7 +178,7 @@ public class ManagerMapColor : Behaviour
         if (TiviTxt != null) TiviTxt.Text = text;
     }
 
-    private static void Play(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1f);
+    private void Play(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 

@@ -15,8 +15,6 @@ public class ProccessMiniGam1 : Behaviour
     public const float RoarVolume = 0.7f;
     public const float RoarSeconds = 1f;
 
-    public static ProccessMiniGam1? Ins;
-
     /// <summary>Dinosaurs binned so far.</summary>
     public int CountDinosaur;
     /// <summary>The player carries a caught dinosaur.</summary>
@@ -45,7 +43,9 @@ public class ProccessMiniGam1 : Behaviour
     private float _light2Intensity = float.NaN;
     private Action? _hideDinosaurs;
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     /// <summary>Starts the game: the door shuts, the music and the countdown start, the dinosaurs run.</summary>
     public virtual void Run()
@@ -53,7 +53,7 @@ public class ProccessMiniGam1 : Behaviour
         if (OpenDoor != null) StartCoroutine(OpenDoor.SetAni(2));
         else Missing(nameof(OpenDoor));
         StartCoroutine(PlayAudioBG());
-        if (TimeSup.ins != null) TimeSup.ins.Invoke(nameof(TimeSup.RunTime), 0.1f);
+        if (World.Get<TimeSup>() is { } timer) timer.Invoke(nameof(TimeSup.RunTime), 0.1f);
         RunDinosaur();
     }
 
@@ -65,7 +65,7 @@ public class ProccessMiniGam1 : Behaviour
             Missing(nameof(Audio));
             yield break;
         }
-        Audio.Clip = AudioManagers.ins?.InGameKhungLong;
+        Audio.Clip = World.Get<AudioManagers>()?.InGameKhungLong;
         Audio.Play();
     }
 
@@ -90,7 +90,7 @@ public class ProccessMiniGam1 : Behaviour
         while (SetRun())
         {
             int pick = RanDomInt(last);
-            if (AudioManagers.ins is { } audio) audio.Sfx(pick switch { 0 => audio.Quai1, 1 => audio.Quai2, _ => audio.Quai3 }, RoarVolume);
+            if (World.Get<AudioManagers>() is { } audio) audio.Sfx(pick switch { 0 => audio.Quai1, 1 => audio.Quai2, _ => audio.Quai3 }, RoarVolume);
             last = pick;
             yield return Wait.Seconds(RoarSeconds);
         }
@@ -122,22 +122,22 @@ public class ProccessMiniGam1 : Behaviour
         if (CountDinosaur < ToWin) return;
         if (OpenDoor != null) StartCoroutine(OpenDoor.SetAni(1));
         else Missing(nameof(OpenDoor));
-        UiManager.ins?.Btn_Drone(true);
+        World.Get<UiManager>()?.Btn_Drone(true);
         if (Audio != null) Audio.Mute = true;
         else Missing(nameof(Audio));
         if (light2 != null) light2.SetActive(false);
         else Missing(nameof(light2));
         if (BtnUnLock != null) BtnUnLock.OpenUnLock();
         else Missing(nameof(BtnUnLock));
-        if (TimeSup.ins != null) TimeSup.ins.IsRun = false;
+        if (World.Get<TimeSup>() is { } timer) timer.IsRun = false;
         StartCoroutine(AudioWin());
-        FireBaseProccess.Instance?.FireBaseGameWin("1");
+        World.Get<FireBaseProccess>()?.FireBaseGameWin("1");
     }
 
     public IEnumerator<Wait> AudioWin()
     {
         yield return Wait.Seconds(1.5f);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.WinKhungLong, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.WinKhungLong, 1f);
     }
 
     /// <summary>The lost game: the room goes dark and the large dinosaur wakes.</summary>
@@ -172,7 +172,7 @@ public class ProccessMiniGam1 : Behaviour
     public IEnumerator<Wait> AudioSatChamDat()
     {
         yield return Wait.Seconds(3f);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.SatChamDat, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.SatChamDat, 1f);
     }
 
     /// <summary>The lost room's lights, timed from the loss; the chase is let go at 5.6 s.</summary>

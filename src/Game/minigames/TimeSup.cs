@@ -19,13 +19,14 @@ public class TimeSup : Behaviour
     /// <summary>The countdown may go on; cleared by the win.</summary>
     public bool IsRun = true;
     public IEnumerator<Wait>? Enumerator;
-    public static TimeSup? ins;
     /// <summary>Which tick sound plays next: Tok first, then Tik.</summary>
     public bool CheckAudio;
 
     private Coroutine? _running;
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start() => Enumerator = RunMiniGame1();
 
@@ -42,13 +43,13 @@ public class TimeSup : Behaviour
         while (IsRun && TimeRun >= 0f)
         {
             Show((int)TimeRun);
-            if (AudioManagers.ins is { } audio) audio.Sfx(CheckAudio ? audio.Tik : audio.Tok, 1f);
+            if (World.Get<AudioManagers>() is { } audio) audio.Sfx(CheckAudio ? audio.Tik : audio.Tok, 1f);
             CheckAudio = !CheckAudio;
             TimeRun -= 1f;
             yield return Wait.Seconds(1f);
             // Checked before IsRun, so a win in the last second after 00:00 still loses.
             if (TimeRun <= WarningFrom) Warn();
-            if (TimeRun < 0f) ProccessMiniGam1.Ins?.SetOver();
+            if (TimeRun < 0f) World.Get<ProccessMiniGam1>()?.SetOver();
         }
     }
 
@@ -67,12 +68,12 @@ public class TimeSup : Behaviour
 
     private void Warn()
     {
-        var game = ProccessMiniGam1.Ins;
+        var game = World.Get<ProccessMiniGam1>();
         if (game == null) return;
         game.StartCoroutine(game.SetLight2());
         if (game.Audio is { } music)
         {
-            music.Clip = AudioManagers.ins?.Warning;
+            music.Clip = World.Get<AudioManagers>()?.Warning;
             music.Play();
         }
         if (TimeTxt != null) TimeTxt.Color = WarningColor;

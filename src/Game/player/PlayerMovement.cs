@@ -92,7 +92,7 @@ public sealed class PlayerMovement : Behaviour
     {
         if (IsJump || CheckJump) return;
         SetAni(0);
-        AudioManagers.ins?.Sfx(AudioManagers.ins.Jump, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.Jump, 1);
         IsJump = true;
         Invoke(nameof(SetJump), 1f);
         velocity.Y = MathF.Sqrt(jumpHeight * -2f * gravity);

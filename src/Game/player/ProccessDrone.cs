@@ -39,7 +39,7 @@ public class ProccessDrone : Behaviour
         }
         if (button.Open) return;
         button.SetOpen();
-        Sfx(AudioManagers.ins?.SoundButton);
+        Sfx(World.Get<AudioManagers>()?.SoundButton);
     }
 
     private void CallElevator(GameObject go)
@@ -54,18 +54,18 @@ public class ProccessDrone : Behaviour
             return;
         }
         StartCoroutine(player.SetparetPlayer(e.Transform, 0f));
-        if (UiManager.ins is { } ui) StartCoroutine(ui.StartConverMap(1f, 1f, 0));
+        if (World.Get<UiManager>() is { } ui) StartCoroutine(ui.StartConverMap(1f, 1f, 0));
         StartCoroutine(player.LockPlayer(false, 0f));
-        EventUi.instance?.Drone();
+        World.Get<EventUi>()?.Drone();
         e.SetElevator();
-        Sfx(AudioManagers.ins?.SoundButton);
+        Sfx(World.Get<AudioManagers>()?.SoundButton);
         StartCoroutine(player.LockPlayer(true, RideSeconds));
         StartCoroutine(player.SetparetPlayer(null, RideSeconds));
     }
 
     private void StartTrolley(GameObject go)
     {
-        Sfx(AudioManagers.ins?.Trolley);
+        Sfx(World.Get<AudioManagers>()?.Trolley);
         go.Tag = ConstTag.none;
         var train = go.GetComponent<Train>();
         if (train == null)
@@ -81,5 +81,5 @@ public class ProccessDrone : Behaviour
         train.sm.Play();
     }
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1f);
+    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
 }

@@ -95,9 +95,9 @@ public sealed partial class ProccessPlayer
         if (OpenDoors.Length > 0) OpenDoors[0]?.Fn_OpenAni();
     }
 
-    public void SetWin() => UiManager.ins?.SetGameWin(true);
+    public void SetWin() => World.Get<UiManager>()?.SetGameWin(true);
 
-    private void tunrOnDrone() => UiManager.ins?.Btn_Drone(true);
+    private void tunrOnDrone() => World.Get<UiManager>()?.Btn_Drone(true);
 
     /// <summary>Timed sequence of Blue's first run.</summary>
     public IEnumerator<Wait> StartBot1()
@@ -113,7 +113,7 @@ public sealed partial class ProccessPlayer
     public IEnumerator<Wait> StartMeCung()
     {
         yield return Wait.Seconds(0.5f);
-        if (GameController.instance is { } gc) gc.MapMeCung = true;
+        if (World.Get<GameController>() is { } gc) gc.MapMeCung = true;
         if (blueBot == null) yield break;
         blueBot.Startmap2();
         blueBot.StartMap1 = true;

@@ -30,7 +30,7 @@ public sealed partial class ProccessPlayer : Behaviour
 
     protected override void Start()
     {
-        var maps = MapManager.Instance;
+        var maps = World.Get<MapManager>();
         blueBot = maps?.map3?.blue;
         AiEnemy = maps?.map3?.AiEnemy;
         checkMap2 = true;
@@ -52,7 +52,7 @@ public sealed partial class ProccessPlayer : Behaviour
             [ConstTag.PopUp] = PopUp,
             [ConstTag.CheckAttack] = CheckAttack,
         };
-        AudioManagers.ins?.InvokeRepeating(nameof(AudioManagers.Sfx_QuaiKeu), 3.5f, 7f);
+        World.Get<AudioManagers>()?.InvokeRepeating(nameof(AudioManagers.Sfx_QuaiKeu), 3.5f, 7f);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -64,7 +64,7 @@ public sealed partial class ProccessPlayer : Behaviour
     {
         if (!other.CompareTag(ConstTag.CheckAttack)) return;
         World.Log.Info("CHECK");
-        GameController.instance?.TurtleController?.ResumeBot();
+        World.Get<GameController>()?.TurtleController?.ResumeBot();
     }
 
     private static void Retag(GameObject zone) => zone.Tag = ConstTag.none;
@@ -82,18 +82,18 @@ public sealed partial class ProccessPlayer : Behaviour
         if (!NameNumber.TryLastDigit(World, zone.Name, "which chase or mini-game", out int n)) return;
         if (n == 2)
         {
-            if (Pref.GetStartMap("3_1") == 0) Pref.SetStartMap("3_1");
+            if (World.Prefs.GetStartMap("3_1") == 0) World.Prefs.SetStartMap("3_1");
             Retag(zone);
             StartCoroutine(StartBot1());
-            UiManager.ins?.Btn_Drone(false);
-            var sfx = GameController.instance?.SfxChonMau;
-            if (sfx != null && AudioManagers.ins != null) sfx.PlayOneShot(AudioManagers.ins.InGameBot, 1f);
+            World.Get<UiManager>()?.Btn_Drone(false);
+            var sfx = World.Get<GameController>()?.SfxChonMau;
+            if (sfx != null && World.Get<AudioManagers>() is { } audio) sfx.PlayOneShot(audio.InGameBot, 1f);
         }
         else
         {
-            UiManager.ins?.Btn_Drone(false);
-            if (Pref.GetStartMap("1") == 0) Pref.SetStartMap("1");
-            ProccessMiniGam1.Ins?.Run();
+            World.Get<UiManager>()?.Btn_Drone(false);
+            if (World.Prefs.GetStartMap("1") == 0) World.Prefs.SetStartMap("1");
+            World.Get<ProccessMiniGam1>()?.Run();
             Retag(zone);
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class ProccessPlayer : Behaviour
     private void Map(GameObject zone)
     {
         if (!NameNumber.TryLastTwoDigits(World, zone.Name, "an area number", out int n)) return;
-        if (GameController.instance is { } gc) gc.AddressPlayer = n;
+        if (World.Get<GameController>() is { } gc) gc.AddressPlayer = n;
     }
 
     private void Spawn(GameObject zone)
@@ -112,11 +112,11 @@ public sealed partial class ProccessPlayer : Behaviour
         if (blueBot != null) blueBot.Transform.Position = spaws[n]!.Position;
         if (n == 0)
         {
-            if (Pref.GetStartMap("3_2") == 0) Pref.SetStartMap("3_2");
+            if (World.Prefs.GetStartMap("3_2") == 0) World.Prefs.SetStartMap("3_2");
             StartCoroutine(StartMeCung());
-            var sfx = GameController.instance?.SfxMeCung;
-            if (sfx != null && AudioManagers.ins != null) sfx.PlayOneShot(AudioManagers.ins.MeCung, 1f);
-            UiManager.ins?.SetPopUp(ConsName.PopUp[2], 7, true, ConsName.CheckWatchAdsPopUp[1]);
+            var sfx = World.Get<GameController>()?.SfxMeCung;
+            if (sfx != null && World.Get<AudioManagers>() is { } audio) sfx.PlayOneShot(audio.MeCung, 1f);
+            World.Get<UiManager>()?.SetPopUp(ConsName.PopUp[2], 7, true, ConsName.CheckWatchAdsPopUp[1]);
         }
         AiEnemy?.Continute();
         Retag(zone);
@@ -131,12 +131,12 @@ public sealed partial class ProccessPlayer : Behaviour
     {
         string name = zone.Name;
         if (!NameNumber.TryLastTwoDigits(World, name, "a checkpoint number", out int n)) return;
-        Pref.SetPointSave(n);
+        World.Prefs.SetPointSave(n);
         Retag(zone);
         if (name.Length > 0 && name[0] == 'L')
         {
-            Pref.SetPointLoadChapter(n);
-            SaveGame.instance?.LoadSave();
+            World.Prefs.SetPointLoadChapter(n);
+            World.Get<SaveGame>()?.LoadSave();
         }
     }
 
@@ -144,7 +144,7 @@ public sealed partial class ProccessPlayer : Behaviour
     {
         Retag(zone);
         if (!NameNumber.TryLastDigit(World, zone.Name, "a loss number", out int n)) return;
-        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 0.2f);
+        World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 0.2f);
         World.Log.Info($"LOSSED :{n} {zone.Name}");
         Analytics.LogEvent(World, n == 5 ? "LOSE_GAME_3_2" : ConsName.FireBaseGameOver + n);
     }
@@ -161,35 +161,35 @@ public sealed partial class ProccessPlayer : Behaviour
             7 => ConsName.Notification10,
             _ => null,
         };
-        if (text != null) UiManager.ins?.SetNotifi(text);
+        if (text != null) World.Get<UiManager>()?.SetNotifi(text);
         Retag(zone);
     }
 
     private void StartBoss(GameObject zone)
     {
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (PlayerMovement != null) StartCoroutine(PlayerMovement.setMove());
         gc?.MapBot3?.SetActive(true);
         gc?.TurtleController?.GameObject.SetActive(true);
         Retag(zone);
         if (PlayerMovement != null) PlayerMovement.canMove = false;
         StartCoroutine(LockPlayer(true, 3f));
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.Boss3, 1f);
-        if (Pref.GetStartMap("4") == 0) Pref.SetStartMap("4");
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.Boss3, 1f);
+        if (World.Prefs.GetStartMap("4") == 0) World.Prefs.SetStartMap("4");
     }
 
     private void BossAttack(GameObject zone)
     {
         StartCoroutine(LockPlayer(false, 0f));
-        CameraShake.instance?.ShakeCamera();
-        UiManager.ins?.Invoke(nameof(UiManager.SetGameOver), 1f);
-        if (GameController.instance?.TurtleController is { } boss) boss.checkAttackPlayer = false;
+        World.Get<CameraShake>()?.ShakeCamera();
+        World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 1f);
+        if (World.Get<GameController>()?.TurtleController is { } boss) boss.checkAttackPlayer = false;
         Analytics.LogEvent(World, "LOSE_GAME_4");
     }
 
     private void conti(GameObject zone)
     {
-        if (GameController.instance?.TurtleController is not { } boss) return;
+        if (World.Get<GameController>()?.TurtleController is not { } boss) return;
         string name = zone.Name;
         bool on = name.Length > 0 && name[^1] == 'c';
         boss.checkAttackPlayer = on;
@@ -198,7 +198,7 @@ public sealed partial class ProccessPlayer : Behaviour
 
     private void Boss3(GameObject zone)
     {
-        if (GameController.instance?.TurtleController is not { WinBoss3: false } boss) return;
+        if (World.Get<GameController>()?.TurtleController is not { WinBoss3: false } boss) return;
         if (boss.posBulletSpawn != null) StartCoroutine(RotationCam(boss.posBulletSpawn.Position));
     }
 
@@ -217,8 +217,8 @@ public sealed partial class ProccessPlayer : Behaviour
     /// <summary>Cut to camera n and back, all started at once; times from now, in game time.</summary>
     private void CameraCut(int n)
     {
-        var ui = UiManager.ins;
-        var gc = GameController.instance;
+        var ui = World.Get<UiManager>();
+        var gc = World.Get<GameController>();
         ui?.Btn_Drone(false);
         if (ui != null) StartCoroutine(ui.SetBtnJump(0f, false));
         StartCoroutine(LockPlayer(false, 0f));
@@ -241,13 +241,13 @@ public sealed partial class ProccessPlayer : Behaviour
             LevelError.Report(World, zone.Name, "a pop-up picture number as the whole name");
             return;
         }
-        UiManager.ins?.SetPopUp("", picture, false, "");
+        World.Get<UiManager>()?.SetPopUp("", picture, false, "");
         Retag(zone);
     }
 
     private void CheckAttack(GameObject zone)
     {
-        if (GameController.instance?.TurtleController is not { isPause: false } boss) return;
+        if (World.Get<GameController>()?.TurtleController is not { isPause: false } boss) return;
         boss.StopCoroutine(boss.couroutineAttack);
         boss.checkAttackPlayer = false;
         boss.isPause = true;

@@ -71,21 +71,21 @@ public sealed class ProccessRayCast : Behaviour
         }
         else if (CheckInteract)
         {
-            var hub = EventUi.instance;
+            var hub = World.Get<EventUi>();
             hub?.ReSetData();
             CheckInteract = false;
-            UiManager.ins?.Hide_BtnInteract();
+            World.Get<UiManager>()?.Hide_BtnInteract();
             if (hub != null) hub.item = null;
         }
     }
 
     private void Offer()
     {
-        UiManager.ins?.DisPlayBtn_interact();
+        World.Get<UiManager>()?.DisPlayBtn_interact();
         CheckInteract = true;
     }
 
-    private static EventUi? Hub => EventUi.instance;
+    private EventUi? Hub => World.Get<EventUi>();
 
     private bool Doorr(string name, Transform sel)
     {
@@ -113,7 +113,7 @@ public sealed class ProccessRayCast : Behaviour
         if (name.Length >= 3 && name[^3] == 'P')
         {
             if (!NameNumber.TryLastTwoDigits(World, name, "a checkpoint number after P", out int point)) return false;
-            Pref.SetPointSave(point);
+            World.Prefs.SetPointSave(point);
         }
         return Record(ConsName.CardEv, sel);
     }
@@ -160,7 +160,7 @@ public sealed class ProccessRayCast : Behaviour
 
     private bool cannons(string name, Transform sel)
     {
-        if (GameController.instance is not { CountTenLua: > 0 } || Hub is not { } hub) return true;
+        if (World.Get<GameController>() is not { CountTenLua: > 0 } || Hub is not { } hub) return true;
         hub.proccessPhaos = sel.GameObject.GetComponent<ProccessPhao>();
         hub.CheckEvent = ConsName.CheckPhaoEv;
         return true;
@@ -189,7 +189,7 @@ public sealed class ProccessRayCast : Behaviour
 
     private bool LayMau(string name, Transform sel)
     {
-        if (GameController.instance is not { CheckKTiem: true }) return true;
+        if (World.Get<GameController>() is not { CheckKTiem: true }) return true;
         Offer();
         if (Hub is not { } hub) return true;
         var l = sel.GameObject.GetComponent<LayMau>();
@@ -249,7 +249,7 @@ public sealed class ProccessRayCast : Behaviour
     }
 
     /// <summary>Records an event key and the object's Item.</summary>
-    private static bool Record(string key, Transform sel)
+    private bool Record(string key, Transform sel)
     {
         if (Hub is not { } hub) return true;
         hub.CheckEvent = key;

@@ -23,7 +23,7 @@ public sealed class SetCamControl : Behaviour
     /// <summary>The frame length a drag is weighed with: the feel of the look at 60 frames per second.</summary>
     public const float DragFrameSeconds = 1f / 60f;
 
-    protected override void Start() => sensitivityCam = Pref.GetSensi();
+    protected override void Start() => sensitivityCam = World.Prefs.GetSensi();
 
     protected override void Update()
     {

@@ -3,8 +3,9 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// Places the ad manager's surviving object, with the attribution start-up and the remote configuration
-/// beside it, unless this world already has one. Every scene that may open a run calls it.
+/// Places the ad manager's surviving object, with the attribution start-up, the remote configuration,
+/// the in-game advertising start-up and the developer's test-page check beside it, unless this world
+/// already has one. Every scene that may open a run calls it.
 /// </summary>
 public static class AdsHolder
 {
@@ -12,15 +13,17 @@ public static class AdsHolder
 
     public static ManagerAds Place(World w)
     {
-        if (ManagerAds.ins is { } existing && existing.World == w && !existing.GameObject.IsDestroyed) return existing;
+        if (w.Get<ManagerAds>() is { } existing && !existing.GameObject.IsDestroyed) return existing;
         var go = w.CreateObject(ObjectName);
         w.DontDestroyOnLoad(go);
         var ads = go.AddComponent<ManagerAds>();
         go.AddComponent<AdjustManager>();
         go.AddComponent<ConfigFireBaseRemote>();
+        go.AddComponent<InGameAdsStarter>();
+        go.AddComponent<TestPageProbe>();
         // Inside a scene's build the component wakes when the build ends; claim the slot now, so a second
         // call in the same build finds this one.
-        ManagerAds.ins = ads;
+        w.Register(ads);
         return ads;
     }
 }

@@ -24,7 +24,7 @@ public class ConfigFireBaseRemote : Behaviour
             return;
         }
         World.Log.Info("Error. Check internet connection!");
-        if (ManagerAds.ins is not { } ads) return;
+        if (World.Get<ManagerAds>() is not { } ads) return;
         ads.timeShowAds = 30f;
         ads.timeRecallCMP_Admob = 120f;
     }
@@ -81,7 +81,7 @@ public class ConfigFireBaseRemote : Behaviour
         long interval = remote.GetLong(TimeShowAdsKey);
         World.Log.Info("Time_Show_Ads: " + interval.ToString(CultureInfo.InvariantCulture));
         long recall = remote.GetLong(RecallCmpKey);
-        if (ManagerAds.ins is not { } ads) return;
+        if (World.Get<ManagerAds>() is not { } ads) return;
         ads.timeShowAds = interval;
         ads.timeRecallCMP_Admob = recall;
     }

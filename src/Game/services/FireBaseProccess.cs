@@ -5,17 +5,17 @@ namespace Specimen.Game;
 /// <summary>Milestone hooks that other parts of the game call; only the first start of a map is remembered.</summary>
 public class FireBaseProccess : Behaviour
 {
-    public static FireBaseProccess? Instance;
-
     /// <summary>The shared item data, set in the scene.</summary>
     public ManagerData? data;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     /// <summary>Remembers that map index has been started; sends nothing.</summary>
     public void FireBaseStartGame(string index)
     {
-        if (Pref.GetStartMap(index) == 0) Pref.SetStartMap(index);
+        if (World.Prefs.GetStartMap(index) == 0) World.Prefs.SetStartMap(index);
     }
 
     public void FireBasePlayGame(string index) { }

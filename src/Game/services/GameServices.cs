@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -10,8 +9,6 @@ namespace Specimen.Game;
 /// </summary>
 public sealed class GameServices
 {
-    private static readonly ConditionalWeakTable<World, GameServices> Installed = new();
-
     public ServicePlatform Platform { get; init; } = ServicePlatform.Desktop;
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
     public IMediationSdk Mediation { get; init; } = new NullMediationSdk();
@@ -23,13 +20,17 @@ public sealed class GameServices
     public ISocialSdk Social { get; init; } = new NullSocialSdk();
     public IRemoteConfigSdk RemoteConfig { get; init; } = new NullRemoteConfigSdk();
     public INetworkReachability Reachability { get; init; } = new NullReachability();
+    public IInGameAdsSdk InGameAds { get; init; } = new NullInGameAdsSdk();
+    /// <summary>Where records are sent on, when a collector is configured; the host closes it at exit.</summary>
+    public CollectorUpload? Collector { get; init; }
 
     /// <summary>The services of that world (the null set until some are installed).</summary>
-    public static GameServices For(World world) => Installed.GetValue(world, static _ => new GameServices());
+    public static GameServices For(World world) => world.GetOrAdd(static _ => new GameServices());
 
+    /// <summary>Gives that world these services; the Java bridge reader starts over on the new bridge.</summary>
     public static void Install(World world, GameServices services)
     {
-        Installed.AddOrUpdate(world, services);
-        PlayerPrefsNative.Use(services.Java, world.Log);
+        world.Register(services);
+        world.Register(new PlayerPrefsNative(services.Java, world.Log));
     }
 }

@@ -17,7 +17,7 @@ public partial class ManagerAds
             appOpenAd.Show();
             return;
         }
-        World.Log.Error("App open ad is not ready yet.");
+        LogFailure("App open ad is not ready yet.");
         LoadAppOpenAd();
     }
 
@@ -37,14 +37,26 @@ public partial class ManagerAds
     {
         if (ad == null || error != null)
         {
-            World.Log.Error("app open ad failed to load an ad with error : " + (error ?? "no ad"));
+            _appOpenNoFill = error == AdErrors.NoFill;
+            LogFailure("app open ad failed to load an ad with error : " + (error ?? "no ad"));
             ReLoadAdOpen();
             return;
         }
         countLoadOpenAds = 0;
+        _appOpenNoFill = false;
         World.Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
         appOpenAd = ad;
         RegisterEventHandlers(ad);
+    }
+
+    // Where no app-open ad is served at all (the desktop's default), an empty answer is the normal state,
+    // not a fault: the same lines go to the log at information level so that real errors stand out.
+    private bool _appOpenNoFill;
+
+    private void LogFailure(string line)
+    {
+        if (_appOpenNoFill) World.Log.Info(line);
+        else World.Log.Error(line);
     }
 
     private void ReLoadAdOpen()

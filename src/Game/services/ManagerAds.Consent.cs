@@ -30,7 +30,7 @@ public partial class ManagerAds
         switch (services.Platform)
         {
             case ServicePlatform.IPhone: consent = World.Prefs.GetString(ConsentKey, ""); break;
-            case ServicePlatform.Android: consent = PlayerPrefsNative.GetString(ConsentKey, ""); break;
+            case ServicePlatform.Android: consent = PlayerPrefsNative.For(World).GetString(ConsentKey, ""); break;
             default: return true;
         }
         World.Log.Info("CMPString: " + consent);
@@ -54,7 +54,7 @@ public partial class ManagerAds
             return;
         }
         // The game stands still while the form is up.
-        AudioManagers.ins?.SfxAu?.Pause();
+        World.Get<AudioManagers>()?.SfxAu?.Pause();
         World.Time.TimeScale = 0f;
         services.Consent.LoadAndShowFormIfRequired(OnConsentFormDismissed);
     }
@@ -64,7 +64,7 @@ public partial class ManagerAds
         if (formError != null)
         {
             World.Time.TimeScale = 1f;
-            AudioManagers.ins?.SfxAu?.UnPause();
+            World.Get<AudioManagers>()?.SfxAu?.UnPause();
             Mediation.SetConsent(true);
             InitLoadingAds();
             World.Log.Error(formError);
@@ -78,7 +78,7 @@ public partial class ManagerAds
         else Mediation.SetConsent(false);
         InitLoadingAds();
         World.Time.TimeScale = 1f;
-        AudioManagers.ins?.SfxAu?.UnPause();
+        World.Get<AudioManagers>()?.SfxAu?.UnPause();
     }
 
     /// <summary>(Re)starts the periodic consent re-check.</summary>

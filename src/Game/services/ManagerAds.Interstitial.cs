@@ -30,7 +30,7 @@ public partial class ManagerAds
         HideBanner();
         Mediation.ShowInterstitial();
         OnInterstitialClosed = callback;
-        UiManager.ins?.CheckInterRun();
+        World.Get<UiManager>()?.CheckInterRun();
         Analytics.LogEvent(World, ConsName.FireBaseInter);
     }
 

@@ -10,8 +10,6 @@ namespace Specimen.Game;
 /// </summary>
 public partial class ManagerAds : Behaviour
 {
-    public static ManagerAds? ins;
-
     /// <summary>The mediation key; taken from the deployment settings when the scene leaves it empty.</summary>
     private string appKeyAndroid = "";
     private BannerPosition bannerPosition = BannerPosition.Bottom;
@@ -45,7 +43,7 @@ public partial class ManagerAds : Behaviour
 
     protected override void Awake()
     {
-        ins = this;
+        World.Register(this);
         services = GameServices.For(World);
         if (string.IsNullOrEmpty(appKeyAndroid)) appKeyAndroid = services.Settings.MediationAppKey;
         if (string.IsNullOrEmpty(_adUnitId)) _adUnitId = services.Settings.AppOpenAdUnit;
@@ -70,7 +68,7 @@ public partial class ManagerAds : Behaviour
     {
         if (appStateSubscribed) services.MobileAds.AppStateChanged -= OnAppStateChanged;
         appStateSubscribed = false;
-        if (ins == this) ins = null;
+        World.Unregister(this);
     }
 
     /// <summary>Starts both ad platforms and requests every format once; isConsent is the mediation consent flag.</summary>
@@ -117,7 +115,7 @@ public partial class ManagerAds : Behaviour
     private void SdkInitializationCompletedEvent() => World.Log.Info("mediation: initialisation completed");
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public void OnApplicationPause(bool isPaused)
+    protected override void OnApplicationPause(bool isPaused)
     {
         World.Log.Info("OnApplicationPause = " + (isPaused ? "True" : "False"));
         Mediation.OnApplicationPause(isPaused);

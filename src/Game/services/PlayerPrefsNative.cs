@@ -4,27 +4,24 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Reads the platform's shared preferences through the application's small Java class. Never fails
-/// towards its caller: a missing class, activity or any exception gives back the default.
+/// towards its caller: a missing class, activity or any exception gives back the default. One per
+/// world, over that world's Java bridge; the handles it obtains are kept for the rest of the run.
 /// </summary>
-public static class PlayerPrefsNative
+public sealed class PlayerPrefsNative(IJavaBridge bridge, Log? log)
 {
     public const string BridgeClass = "com.tarnvale.utility.PlayerPrefsNativeAndroid";
 
-    private static IJavaObject? _currentActivity;
-    private static IJavaObject? _apiClass;
-    private static IJavaObject? _apiInstance;
-    private static IJavaBridge _bridge = new NullJavaBridge();
-    private static Log? _log;
+    private IJavaObject? _currentActivity;
+    private IJavaObject? _apiClass;
+    private IJavaObject? _apiInstance;
+    private readonly IJavaBridge _bridge = bridge;
+    private readonly Log? _log = log;
 
-    /// <summary>Points the reader at a platform's Java interop, forgetting the handles of the previous one.</summary>
-    public static void Use(IJavaBridge bridge, Log log)
-    {
-        _bridge = bridge;
-        _log = log;
-        _currentActivity = _apiClass = _apiInstance = null;
-    }
+    /// <summary>The reader of that world, over the Java bridge of its services.</summary>
+    public static PlayerPrefsNative For(World world) =>
+        world.GetOrAdd(static w => new PlayerPrefsNative(GameServices.For(w).Java, w.Log));
 
-    public static string GetString(string key, string valueDefault)
+    public string GetString(string key, string valueDefault)
     {
         try
         {
@@ -40,7 +37,7 @@ public static class PlayerPrefsNative
         }
     }
 
-    public static int GetInt(string key, int valueDefault)
+    public int GetInt(string key, int valueDefault)
     {
         try
         {
@@ -57,7 +54,7 @@ public static class PlayerPrefsNative
     }
 
     /// <summary>Obtains the bridge instance and the activity once; false when either is missing.</summary>
-    private static bool Connect()
+    private bool Connect()
     {
         if (_apiInstance == null)
         {

@@ -26,10 +26,12 @@ public sealed class ServiceSettings
     public string AttributionAppToken { get; set; } = "";
     /// <summary>The only address records are sent to; empty keeps them on this machine.</summary>
     public string CollectorAddress { get; set; } = "";
-    /// <summary>The remote-configuration file, relative to the records folder.</summary>
+    /// <summary>The remote-configuration file, relative to the records folder and inside it.</summary>
     public string RemoteConfigFile { get; set; } = "";
     /// <summary>When set, remote configuration is fetched from this address instead of the file.</summary>
     public string RemoteConfigAddress { get; set; } = "";
+    /// <summary>A page on this machine that the developer's test component fetches once at start; empty for none.</summary>
+    public string TestPageAddress { get; set; } = "";
     /// <summary>"always", "never" or a probability from 0 to 1.</summary>
     public string InterstitialFill { get; set; } = "";
     public string RewardedFill { get; set; } = "";
@@ -50,41 +52,113 @@ public sealed class ServiceSettings
 
     /// <summary>
     /// The shipped settings overridden by the profile's file. A missing file is written with the shipped
-    /// values so that it can be edited; a file that cannot be read leaves the shipped values in force.
+    /// values so that it can be edited. In a file that can be read, each value of the wrong kind or out
+    /// of range keeps its shipped value and is logged with its key, and each unknown key is logged once;
+    /// a file that cannot be read (its line and position are logged) leaves every shipped value in force.
     /// </summary>
     public static ServiceSettings Load(string path, Log log)
     {
-        var defaults = Defaults();
+        var settings = Defaults();
         if (!File.Exists(path))
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                PrivateFiles.CreateFolderOf(path);
+                PrivateFiles.WriteAllText(path, JsonSerializer.Serialize(settings, Json));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Error($"service settings: cannot write {path}: {e.Message}");
             }
-            return defaults;
+            return settings;
         }
+        PrivateFiles.Restrict(path);
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            // Merge: what the file names wins, what it leaves out keeps the shipped value.
-            var merged = JsonSerializer.SerializeToNode(defaults, Json)!.AsObject();
+            doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            log.Error($"service settings: {path} is not valid JSON at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}; the shipped settings are used");
+            return settings;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"service settings: {path} cannot be read ({e.Message}); the shipped settings are used");
+            return settings;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"service settings: {path} holds no object of settings; the shipped settings are used");
+                return settings;
+            }
+            var unknown = new HashSet<string>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                // What the file names wins, what it leaves out keeps the shipped value.
                 var key = JsonNamingPolicy.CamelCase.ConvertName(p.Name);
-                if (merged.ContainsKey(key)) merged[key] = System.Text.Json.Nodes.JsonNode.Parse(p.Value.GetRawText());
+                if (!Keys.TryGetValue(key, out var setting))
+                {
+                    if (unknown.Add(p.Name)) log.Warning($"service settings: unknown key '{p.Name}' in {path} is ignored");
+                    continue;
+                }
+                if (setting.Apply(settings, p.Value) is { } why)
+                    log.Error($"service settings: '{p.Name}' in {path} {why}; the shipped value is used");
             }
-            return merged.Deserialize<ServiceSettings>(Json)!;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
-        {
-            log.Error($"service settings: {path} cannot be read ({e.GetType().Name}); the shipped settings are used");
-            return defaults;
-        }
+        return settings;
     }
+
+    /// <summary>Longest time a house ad may take to load or a rewarded video may run, in seconds.</summary>
+    public const float MaxSeconds = 600f;
+
+    /// <summary>How one key is taken from the file: Apply returns null when taken, else what is wrong.</summary>
+    private sealed record Setting(Func<ServiceSettings, JsonElement, string?> Apply);
+
+    private static Setting Text(Action<ServiceSettings, string> set, bool required = false) => new((s, v) =>
+    {
+        if (v.ValueKind != JsonValueKind.String) return $"is {Kind(v)}, not text";
+        var text = v.GetString()!;
+        if (required && string.IsNullOrWhiteSpace(text)) return "is empty";
+        set(s, text);
+        return null;
+    });
+
+    private static Setting Seconds(Action<ServiceSettings, float> set) => new((s, v) =>
+    {
+        if (v.ValueKind != JsonValueKind.Number) return $"is {Kind(v)}, not a number of seconds";
+        if (!v.TryGetDouble(out var d) || !double.IsFinite(d) || d < 0 || d > MaxSeconds) return $"is {v.GetRawText()}, not from 0 to {MaxSeconds:0} seconds";
+        set(s, (float)d);
+        return null;
+    });
+
+    private static string Kind(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Null => "null",
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
+
+    private static readonly Dictionary<string, Setting> Keys = new(StringComparer.Ordinal)
+    {
+        ["mediationAppKey"] = Text((s, v) => s.MediationAppKey = v, required: true),
+        ["appOpenAdUnit"] = Text((s, v) => s.AppOpenAdUnit = v, required: true),
+        ["attributionAppToken"] = Text((s, v) => s.AttributionAppToken = v, required: true),
+        ["collectorAddress"] = Text((s, v) => s.CollectorAddress = v),
+        ["remoteConfigFile"] = Text((s, v) => s.RemoteConfigFile = v),
+        ["remoteConfigAddress"] = Text((s, v) => s.RemoteConfigAddress = v),
+        ["testPageAddress"] = Text((s, v) => s.TestPageAddress = v),
+        ["interstitialFill"] = Text((s, v) => s.InterstitialFill = v),
+        ["rewardedFill"] = Text((s, v) => s.RewardedFill = v),
+        ["bannerFill"] = Text((s, v) => s.BannerFill = v),
+        ["appOpenFill"] = Text((s, v) => s.AppOpenFill = v),
+        ["loadSeconds"] = Seconds((s, v) => s.LoadSeconds = v),
+        ["rewardedSeconds"] = Seconds((s, v) => s.RewardedSeconds = v),
+    };
 }

@@ -9,8 +9,6 @@ namespace Specimen.Game;
 /// </summary>
 public class AudioManagers : Behaviour
 {
-    public static AudioManagers? ins;
-
     public AudioSource? SfxAu;
     public AudioClip? blue;
     public AudioClip? red;
@@ -83,11 +81,13 @@ public class AudioManagers : Behaviour
 
     protected override void Awake()
     {
-        ins = this;
+        World.Register(this);
         World.DontDestroyOnLoad(GameObject);
     }
 
-    protected override void Start() => MuteSfx(Pref.GetSfx());
+    protected override void OnDestroy() => World.Unregister(this);
+
+    protected override void Start() => MuteSfx(World.Prefs.GetSfx());
 
     /// <summary>Plays clip once on the effect source at voloum (1 for nearly everything).</summary>
     public void Sfx(AudioClip? clip, float voloum)

@@ -19,33 +19,33 @@ public partial class EventUi
     public void Btn_Pause()
     {
         ProccessPlayer?.GameObject.SetActive(false);
-        Sfx(AudioManagers.ins?.ButtonClick);
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
         // A second press must not leave an older pending freeze behind.
         StopCoroutine(pausing);
         pausing = StartCoroutine(PauseGame(true));
-        UiManager.ins?.SetpauseUi(true);
+        World.Get<UiManager>()?.SetpauseUi(true);
     }
 
     private IEnumerator<Wait> PauseGame(bool check)
     {
         yield return Wait.Seconds(PauseDelay);
         pausing = null;
-        if (check) AudioManagers.ins?.PauseAuido();
+        if (check) World.Get<AudioManagers>()?.PauseAuido();
         Time.TimeScale = 0f;
     }
 
     /// <summary>The resume button.</summary>
     public void Btn_Continute()
     {
-        Sfx(AudioManagers.ins?.ButtonClick);
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
         // Resumed before the freeze fell: the freeze is called off, or it would land after the resume
         // button is gone and leave the game frozen with nothing on screen to unfreeze it.
         StopCoroutine(pausing);
         pausing = null;
         ProccessPlayer?.GameObject.SetActive(true);
         Time.TimeScale = 1f;
-        AudioManagers.ins?.RemuseAuido();
-        UiManager.ins?.SetpauseUi(false);
+        World.Get<AudioManagers>()?.RemuseAuido();
+        World.Get<UiManager>()?.SetpauseUi(false);
     }
 
     /// <summary>Reached as a delayed call by name when a reward pop-up opens.</summary>
@@ -58,8 +58,9 @@ public partial class EventUi
     /// <summary>The double-speed button: a rewarded video buys double walking speed.</summary>
     public void X2_Speed()
     {
-        Sfx(AudioManagers.ins?.ButtonClick);
-        ManagerAds.ins?.ShowRewarded(rewarded =>
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        RewardedGift.Choose(World, RewardedGift.DoubleSpeed(PlayedChapter));
+        World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (rewarded && Alive) Get_X2_Speed();
         });
@@ -68,7 +69,7 @@ public partial class EventUi
     /// <summary>Doubles the walking speed for 15 s of play; each grant halves it again after its own 15 s.</summary>
     public void Get_X2_Speed()
     {
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         ui?.SpeedUi?.SetActive(true);
         if (PlayerMovement != null) PlayerMovement.speed *= 2f;
         ui?.Btn_x2Speed?.SetActive(false);
@@ -78,7 +79,7 @@ public partial class EventUi
     private IEnumerator<Wait> ResetSpeed()
     {
         yield return Wait.Seconds(DoubleSpeedSeconds);
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         ui?.SpeedUi?.SetActive(false);
         ui?.Btn_x2Speed?.SetActive(true);
         if (PlayerMovement != null) PlayerMovement.speed *= 0.5f;
@@ -87,10 +88,10 @@ public partial class EventUi
     /// <summary>The drone switch: hands control from the player to the drone, or back.</summary>
     public void Drone()
     {
-        Sfx(AudioManagers.ins?.ButtonClick);
-        var ui = UiManager.ins;
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        var ui = World.Get<UiManager>();
         ui?.SetTutorialDrone(false);
-        if (GameController.instance is not { } gc)
+        if (World.Get<GameController>() is not { } gc)
         {
             LevelError.Report(World, Name, "a GameController in the scene");
             return;
@@ -101,7 +102,7 @@ public partial class EventUi
 
     private void ToDrone(UiManager? ui, GameController gc)
     {
-        if (!FirstDroneClick && Pref.GetPointSave() == 0)
+        if (!FirstDroneClick && World.Prefs.GetPointSave() == 0)
         {
             FirstDroneClick = true;
             ui?.SetNotifi(ConsName.Notification8);
@@ -140,9 +141,9 @@ public partial class EventUi
     /// <summary>The teleport button: brings the drone to the player's area.</summary>
     public void Btn_Tele()
     {
-        UiManager.ins?.SetTutorialDrone(false);
-        Sfx(AudioManagers.ins?.ButtonClick);
-        int area = GameController.instance?.AddressPlayer ?? 0;
+        World.Get<UiManager>()?.SetTutorialDrone(false);
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        int area = World.Get<GameController>()?.AddressPlayer ?? 0;
         if (DronePl == null)
         {
             LevelError.Report(World, Name, "DronePl (the drone) to be set");
@@ -155,9 +156,9 @@ public partial class EventUi
     /// <summary>The home button: an interstitial is asked for and the menu loads whether or not one shows.</summary>
     public void Btn_Home()
     {
-        ManagerAds.ins?.ShowInterstitial(null);
-        AudioManagers.ins?.SfxAu?.Stop();
-        if (RunInter.ins != null) RunInter.ins.CheckFirst = false;
+        World.Get<ManagerAds>()?.ShowInterstitial(null);
+        World.Get<AudioManagers>()?.SfxAu?.Stop();
+        if (World.Get<RunInter>() is { } runInter) runInter.CheckFirst = false;
         Time.TimeScale = 1f;
         World.Scenes.LoadScene(ConsName.Menu);
     }
@@ -165,11 +166,12 @@ public partial class EventUi
     /// <summary>The revive button: a completed rewarded video restarts the chapter at the last checkpoint.</summary>
     public void ClickPlayerAgain()
     {
-        ManagerAds.ins?.ShowRewarded(rewarded =>
+        RewardedGift.Choose(World, RewardedGift.Revive(PlayedChapter));
+        World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
-            Sfx(AudioManagers.ins?.ButtonClick);
-            Pref.SetCheckSave(1);
+            Sfx(World.Get<AudioManagers>()?.ButtonClick);
+            World.Prefs.SetCheckSave(1);
             World.Scenes.LoadScene(ConsName.Playing);
         });
     }
@@ -177,24 +179,29 @@ public partial class EventUi
     /// <summary>The pop-up's watch button: a completed rewarded video resumes the game and grants the gift.</summary>
     public void WatchAdsPopUp()
     {
-        AudioManagers.ins?.SfxAu?.Play();
-        ManagerAds.ins?.ShowRewarded(rewarded =>
+        World.Get<AudioManagers>()?.SfxAu?.Play();
+        var popUp = World.Get<PopUpmanager>();
+        RewardedGift.Choose(World, RewardedGift.ForPopUp(popUp?.WatchAdsPopUp, popUp?.PopUp?.Texture));
+        World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
         {
             if (!rewarded || !Alive) return;
             ResumeFromPopUp();
-            PopUpmanager.Instance?.Container?.SetActive(false);
-            PopUpmanager.Instance?.WatchAds();
-            Sfx(AudioManagers.ins?.ButtonClick);
+            World.Get<PopUpmanager>()?.Container?.SetActive(false);
+            World.Get<PopUpmanager>()?.WatchAds();
+            Sfx(World.Get<AudioManagers>()?.ButtonClick);
         });
     }
+
+    /// <summary>The chapter of the checkpoint last saved, whose colour the gift pictures take.</summary>
+    private int PlayedChapter => RewardedGift.ChapterOf(World.Prefs.GetPointSave());
 
     /// <summary>The pop-up's close button: resumes the game; an interstitial when the cooldown allows.</summary>
     public void ClosedPopup()
     {
         ResumeFromPopUp();
-        Sfx(AudioManagers.ins?.ButtonClick);
-        PopUpmanager.Instance?.Container?.SetActive(false);
-        RunInter.ins?.RunInterIn();
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        World.Get<PopUpmanager>()?.Container?.SetActive(false);
+        World.Get<RunInter>()?.RunInterIn();
     }
 
     /// <summary>
@@ -210,16 +217,16 @@ public partial class EventUi
     /// <summary>The paper overlay's close button: closes both paper pages.</summary>
     public void Closed_Paper()
     {
-        Sfx(AudioManagers.ins?.ButtonClick);
-        UiManager.ins?.SetPaperKt(false);
-        UiManager.ins?.SetPaper(false);
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        World.Get<UiManager>()?.SetPaperKt(false);
+        World.Get<UiManager>()?.SetPaper(false);
     }
 
     /// <summary>Hides the play controls, or shows them again.</summary>
     public void setUiPlay()
     {
-        Sfx(AudioManagers.ins?.ButtonClick);
-        UiManager.ins?.SetGamePlay();
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
+        World.Get<UiManager>()?.SetGamePlay();
     }
 
     /// <summary>An advertisement may report back after the scene that asked for it has gone.</summary>

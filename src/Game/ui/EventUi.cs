@@ -9,8 +9,6 @@ namespace Specimen.Game;
 /// </summary>
 public partial class EventUi : Behaviour
 {
-    public static EventUi? instance;
-
     /// <summary>1-based place of the looked-at door in <see cref="openDoors"/>; 0 = none.</summary>
     public int IdDoor;
     /// <summary>0-based place of the looked-at door button in <see cref="Btn_OpenDoor"/>; -1 = none.</summary>
@@ -82,7 +80,9 @@ public partial class EventUi : Behaviour
     /// <summary>The chapter-start checkpoint of the last chapter: rockets taken there are stored.</summary>
     public const int LastChapterStart = 6;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start()
     {
@@ -116,7 +116,7 @@ public partial class EventUi : Behaviour
     /// <summary>The interact button: the recorded event, or else the door, item, door button or trap.</summary>
     public void ClickInteract()
     {
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         if (actions != null && CheckEvent != null && actions.TryGetValue(CheckEvent, out var handler))
         {
             handler();
@@ -127,7 +127,7 @@ public partial class EventUi : Behaviour
         {
             if (!LevelError.CheckSlot(World, Name, openDoors, IdDoor - 1, "openDoors (1-based door numbers)")) return;
             var door = openDoors[IdDoor - 1]!;
-            var gc = GameController.instance;
+            var gc = World.Get<GameController>();
             int cardsBefore = gc?.CheckCard ?? 0;
             door.Fn_OpenDoor();
             // A card door that took no card refused; it stays reachable, or the player could never use the card found later.
@@ -160,11 +160,11 @@ public partial class EventUi : Behaviour
             }
             if (!trap.IsWinMap)
             {
-                Sfx(AudioManagers.ins?.SoundButton);
+                Sfx(World.Get<AudioManagers>()?.SoundButton);
                 trap.SetTrap();
             }
         }
-        Sfx(AudioManagers.ins?.ButtonClick);
+        Sfx(World.Get<AudioManagers>()?.ButtonClick);
         ui?.SetPlayer();
     }
 
@@ -181,14 +181,14 @@ public partial class EventUi : Behaviour
     }
 
     /// <summary>Reached as a delayed call by name from a bin delivery.</summary>
-    public void AudioPin() => Sfx(AudioManagers.ins?.ClosedBin);
+    public void AudioPin() => Sfx(World.Get<AudioManagers>()?.ClosedBin);
 
     private void DieuKhienEv()
     {
         if (!HasItem(ConsName.DieuKhienEv)) return;
-        UiManager.ins?.SetNotifi(ConsName.Notification5);
-        Sfx(AudioManagers.ins?.PickKey);
-        GameController.instance?.SetDieuKhien(true);
+        World.Get<UiManager>()?.SetNotifi(ConsName.Notification5);
+        Sfx(World.Get<AudioManagers>()?.PickKey);
+        World.Get<GameController>()?.SetDieuKhien(true);
         HideItem();
         dieuKhien?.SetActive(true);
         ItemOffer(item!);
@@ -199,21 +199,21 @@ public partial class EventUi : Behaviour
         if (!HasItem(ConsName.CardEv)) return;
         var it = item!;
         if (it.IdPopUp >= 0) ItemOffer(it);
-        Sfx(AudioManagers.ins?.PickKey);
+        Sfx(World.Get<AudioManagers>()?.PickKey);
         FlyIcon(0);
-        if (GameController.instance is { } gc) gc.CheckCard += 1;
+        if (World.Get<GameController>() is { } gc) gc.CheckCard += 1;
         IdPop = it.IdPopUp;
         HideItem();
-        UiManager.ins?.DisPlayerData();
+        World.Get<UiManager>()?.DisPlayerData();
     }
 
     private void PinEv()
     {
         if (!HasItem(ConsName.PinEv)) return;
         var it = item!;
-        Sfx(AudioManagers.ins?.PickItem);
+        Sfx(World.Get<AudioManagers>()?.PickItem);
         HideItem();
-        if (GameController.instance is not { } gc) return;
+        if (World.Get<GameController>() is not { } gc) return;
         // A battery outside the controller's two slots is a level error; it must not count as taken.
         if (idPin > 1)
         {
@@ -222,7 +222,7 @@ public partial class EventUi : Behaviour
         }
         if (!LevelError.CheckSlot(World, Name, gc.pins, idPin, "the batteries (GameController.pins)")) return;
         gc.SetPin(true, idPin);
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         if (FirstPin)
         {
             ui?.SetPopUp("", SecondBatteryPicture, false, "");
@@ -237,20 +237,20 @@ public partial class EventUi : Behaviour
     private void PaperEv()
     {
         if (!HasItem(ConsName.PaperEv)) return;
-        Sfx(AudioManagers.ins?.Paper);
-        UiManager.ins?.SetPaper(true);
+        Sfx(World.Get<AudioManagers>()?.Paper);
+        World.Get<UiManager>()?.SetPaper(true);
         HideItem();
     }
 
     private void CheckktEv()
     {
         if (!HasItem(ConsName.CheckktEv)) return;
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         ui?.SetPopUp("", SyringePicture, false, "");
         ui?.SetNotifi(ConsName.Notification1);
-        Sfx(AudioManagers.ins?.PickItem);
-        Sfx(AudioManagers.ins?.Paper);
-        if (GameController.instance is { } gc)
+        Sfx(World.Get<AudioManagers>()?.PickItem);
+        Sfx(World.Get<AudioManagers>()?.Paper);
+        if (World.Get<GameController>() is { } gc)
         {
             gc.CheckKt = 1;
             gc.CheckKTiem = true;
@@ -261,15 +261,15 @@ public partial class EventUi : Behaviour
 
     private void CheckBotGetHpEv()
     {
-        if (GameController.instance is not { CheckKTiem: true } gc) return;
+        if (World.Get<GameController>() is not { CheckKTiem: true } gc) return;
         if (LayMau == null)
         {
             LevelError.Report(World, Name, "LayMau of the sampled creature to be recorded");
             return;
         }
         gc.countFluffy += 1;
-        Sfx(AudioManagers.ins?.LayMau);
-        var ui = UiManager.ins;
+        Sfx(World.Get<AudioManagers>()?.LayMau);
+        var ui = World.Get<UiManager>();
         ui?.SetNotifi(ConsName.BloodSampleFrom + nameBot);
         LayMau.SetKimTiem();
         gc.GetHp += CountHp;
@@ -281,12 +281,12 @@ public partial class EventUi : Behaviour
     private void CheckPassEv()
     {
         if (Pass < 0 || !CheckInput) return;
-        if (ProccessPass.Instance is not { } keypad)
+        if (World.Get<ProccessPass>() is not { } keypad)
         {
             LevelError.Report(World, Name, "a keypad (ProccessPass) in the scene");
             return;
         }
-        Sfx(AudioManagers.ins?.Click);
+        Sfx(World.Get<AudioManagers>()?.Click);
         keypad.InputPass(Pass);
     }
 
@@ -295,11 +295,11 @@ public partial class EventUi : Behaviour
         if (!HasItem(ConsName.CheckTenLuaEv)) return;
         var it = item!;
         FlyIcon(1);
-        if (Pref.GetPointLoadChapter() == LastChapterStart) Pref.SetRocket();
-        Sfx(AudioManagers.ins?.PickItem);
-        var gc = GameController.instance;
+        if (World.Prefs.GetPointLoadChapter() == LastChapterStart) World.Prefs.SetRocket();
+        Sfx(World.Get<AudioManagers>()?.PickItem);
+        var gc = World.Get<GameController>();
         if (gc != null) gc.CountTenLua += 1;
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         ui?.DisPlayRocket();
         HideItem();
         if (it.IdPopUp == -1) return;
@@ -316,7 +316,7 @@ public partial class EventUi : Behaviour
 
     private void CheckPhaoEv()
     {
-        if (GameController.instance is not { CountTenLua: > 0 } gc) return;
+        if (World.Get<GameController>() is not { CountTenLua: > 0 } gc) return;
         // Checked before the rocket is taken, so a missing cannon costs no rocket.
         if (proccessPhaos == null)
         {
@@ -324,22 +324,22 @@ public partial class EventUi : Behaviour
             return;
         }
         gc.CountTenLua -= 1;
-        UiManager.ins?.DisPlayRocket();
+        World.Get<UiManager>()?.DisPlayRocket();
         proccessPhaos.SetBan(true);
     }
 
     private void IsFadeCameraEv()
     {
         if (!HasItem(ConsName.IsFadeCameraEv)) return;
-        UiManager.ins?.SetPopUp("", item!.IdPopUp, false, "");
-        if (GameController.instance is { } gc) gc.CheckFadeCamera = true;
+        World.Get<UiManager>()?.SetPopUp("", item!.IdPopUp, false, "");
+        if (World.Get<GameController>() is { } gc) gc.CheckFadeCamera = true;
         HideItem();
         FadeCamera = true;
     }
 
     private void CheckLayMauEv()
     {
-        if (GameController.instance is not { } gc || gc.GetHp == 0) return;
+        if (World.Get<GameController>() is not { } gc || gc.GetHp == 0) return;
         // Checked before the samples are emptied, so a missing bottle loses none.
         if (BinhMau == null)
         {
@@ -348,12 +348,12 @@ public partial class EventUi : Behaviour
         }
         BinhMau.SetMau(gc.GetHp);
         gc.GetHp = 0;
-        UiManager.ins?.DisPlayerData();
+        World.Get<UiManager>()?.DisPlayerData();
     }
 
     private void CheckTrainEv()
     {
-        Sfx(AudioManagers.ins?.Trolley);
+        Sfx(World.Get<AudioManagers>()?.Trolley);
         if (Train == null)
         {
             LevelError.Report(World, Name, "the looked-at trolley (Train) to be recorded");
@@ -365,14 +365,14 @@ public partial class EventUi : Behaviour
 
     private void CheckBinEv()
     {
-        if (ProccessMiniGam1.Ins is not { IsDinosaur: true } game) return;
+        if (World.Get<ProccessMiniGam1>() is not { IsDinosaur: true } game) return;
         // Checked before the delivery counts, so a missing bin keeps the dinosaur carried.
         if (ProccessBin == null)
         {
             LevelError.Report(World, Name, "the looked-at bin (ProccessBin) to be recorded");
             return;
         }
-        UiManager.ins?.dinosaur?.SetActive(false);
+        World.Get<UiManager>()?.dinosaur?.SetActive(false);
         Invoke(nameof(AudioPin), 0.5f);
         game.SetDinosaur(1);
         StartCoroutine(ProccessBin.SetAni(1));
@@ -382,9 +382,9 @@ public partial class EventUi : Behaviour
 
     private void CheckDinosaurEv()
     {
-        if (ProccessMiniGam1.Ins is not { } game || game.IsDinosaur) return;
+        if (World.Get<ProccessMiniGam1>() is not { } game || game.IsDinosaur) return;
         if (!HasItem(ConsName.CheckDinosaurEv)) return;
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         int c = game.CountDinosaur;
         string gift = ConsName.CheckWatchAdsPopUp[2];
         if (c <= 3) ui?.SetPopUp(ConsName.PopUp[(int)Item.CheckButton.GetX2], DinosaurPicture, true, gift);
@@ -395,7 +395,7 @@ public partial class EventUi : Behaviour
     }
 
     /// <summary>The reward offer the item selects.</summary>
-    private static void ItemOffer(Item it) => UiManager.ins?.SetPopUp(it.OfferLabel, it.IdPopUp, it.WatchAds, it.OfferGift);
+    private void ItemOffer(Item it) => World.Get<UiManager>()?.SetPopUp(it.OfferLabel, it.IdPopUp, it.WatchAds, it.OfferGift);
 
     private void HideItem() => item?.GameObject.SetActive(false);
 
@@ -412,5 +412,5 @@ public partial class EventUi : Behaviour
         return false;
     }
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1);
+    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1);
 }

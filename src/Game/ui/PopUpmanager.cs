@@ -8,8 +8,6 @@ namespace Specimen.Game;
 /// </summary>
 public class PopUpmanager : Behaviour
 {
-    public static PopUpmanager? Instance;
-
     /// <summary>The pop-up's picture.</summary>
     public Image? PopUp;
     /// <summary>The pop-up's root: shown to open it, hidden to close it.</summary>
@@ -29,7 +27,9 @@ public class PopUpmanager : Behaviour
     /// <summary>The most rockets a player carries.</summary>
     public const int MaxRockets = 7;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start()
     {
@@ -58,13 +58,13 @@ public class PopUpmanager : Behaviour
     /// <summary>Both batteries of the remote.</summary>
     private void GetPin()
     {
-        if (GameController.instance is not { } gc) return;
+        if (World.Get<GameController>() is not { } gc) return;
         for (int i = 0; i < 2; i++)
         {
             if (!LevelError.CheckSlot(World, Name, gc.pins, i, "the batteries (GameController.pins)")) return;
             gc.pins[i]!.GameObject.SetActive(false);
         }
-        UiManager.ins?.SetTutorialDrone(true);
+        World.Get<UiManager>()?.SetTutorialDrone(true);
         gc.SetPin(true, 0);
         gc.SetPin(true, 1);
     }
@@ -72,8 +72,8 @@ public class PopUpmanager : Behaviour
     /// <summary>Escape: the player and Blue are moved apart.</summary>
     private void TeleBlue()
     {
-        if (Map(MapManager.Instance?.map3, "map3") is not { } m) return;
-        var player = GameController.instance?.ProccessPlayer;
+        if (Map(World.Get<MapManager>()?.map3, "map3") is not { } m) return;
+        var player = World.Get<GameController>()?.ProccessPlayer;
         if (player == null)
         {
             LevelError.Report(World, Name, "GameController.ProccessPlayer to be set");
@@ -105,9 +105,9 @@ public class PopUpmanager : Behaviour
     /// <summary>Two dinosaurs delivered in the dinosaur mini-game.</summary>
     private void GetStinky()
     {
-        if (Map(MapManager.Instance?.map1, "map1") is not { } m) return;
-        UiManager.ins?.dinosaur?.SetActive(false);
-        if (ProccessMiniGam1.Ins is { } game) game.IsDinosaur = false;
+        if (Map(World.Get<MapManager>()?.map1, "map1") is not { } m) return;
+        World.Get<UiManager>()?.dinosaur?.SetActive(false);
+        if (World.Get<ProccessMiniGam1>() is { } game) game.IsDinosaur = false;
         if (m.ProccessMiniGam1 == null)
         {
             LevelError.Report(World, Name, "map1.ProccessMiniGam1 to be set");
@@ -138,12 +138,12 @@ public class PopUpmanager : Behaviour
     /// <summary>The next cannon that has not fired fires at once.</summary>
     private void Shoot()
     {
-        if (Map(MapManager.Instance?.map4, "map4") is not { } m) return;
+        if (Map(World.Get<MapManager>()?.map4, "map4") is not { } m) return;
         foreach (var cannon in m.Phaos)
         {
             if (cannon == null || cannon.Isban) continue;
-            if (GameController.instance is { CountTenLua: > 0 } gc) gc.CountTenLua -= 1;
-            UiManager.ins?.DisPlayRocket();
+            if (World.Get<GameController>() is { CountTenLua: > 0 } gc) gc.CountTenLua -= 1;
+            World.Get<UiManager>()?.DisPlayRocket();
             cannon.SetBan(false);
             return;
         }
@@ -152,10 +152,10 @@ public class PopUpmanager : Behaviour
     /// <summary>Three blood samples; as many unsampled creatures as that, at most, are marked sampled.</summary>
     private void GetHp()
     {
-        if (GameController.instance is not { } gc) return;
+        if (World.Get<GameController>() is not { } gc) return;
         gc.GetHp += GiftSamples;
-        UiManager.ins?.DisPlayerData();
-        if (Map(MapManager.Instance?.map2, "map2") is not { } m) return;
+        World.Get<UiManager>()?.DisPlayerData();
+        if (Map(World.Get<MapManager>()?.map2, "map2") is not { } m) return;
         int taken = 0;
         foreach (var point in m.LayMaus)
         {
@@ -170,11 +170,11 @@ public class PopUpmanager : Behaviour
     /// <summary>Rockets: three more while 3 or fewer are carried, up to the full 7 from 4 to 6.</summary>
     private void GetRoket()
     {
-        if (GameController.instance is not { } gc) return;
+        if (World.Get<GameController>() is not { } gc) return;
         int c = gc.CountTenLua;
         if (c >= MaxRockets) return;
-        var m = Map(MapManager.Instance?.map4, "map4");
-        var ui = UiManager.ins;
+        var m = Map(World.Get<MapManager>()?.map4, "map4");
+        var ui = World.Get<UiManager>();
         if (c <= 3)
         {
             gc.CountTenLua = c + GiftRockets;
@@ -186,7 +186,7 @@ public class PopUpmanager : Behaviour
                     if (hidden >= GiftRockets) break;
                     if (rocket == null || !rocket.ActiveSelf) continue;
                     rocket.SetActive(false);
-                    Pref.SetRocket();
+                    World.Prefs.SetRocket();
                     hidden++;
                 }
             }
@@ -194,7 +194,7 @@ public class PopUpmanager : Behaviour
             return;
         }
         gc.CountTenLua = MaxRockets;
-        Pref.SetRocket(MaxRockets);
+        World.Prefs.SetRocket(MaxRockets);
         ui?.DisPlayRocket();
         if (m == null) return;
         foreach (var rocket in m.Rockets)
@@ -202,7 +202,7 @@ public class PopUpmanager : Behaviour
     }
 
     /// <summary>Double walking speed for 15 s.</summary>
-    private void X2Speed() => EventUi.instance?.Get_X2_Speed();
+    private void X2Speed() => World.Get<EventUi>()?.Get_X2_Speed();
 
     private T? Map<T>(T? map, string name) where T : class
     {

@@ -14,7 +14,7 @@ public class ProccessAudio : Behaviour
     public bool CheckAudio;
     public TurtleController? TurtleController;
 
-    protected override void Start() => CheckAudio = Pref.GetSfx();
+    protected override void Start() => CheckAudio = World.Prefs.GetSfx();
 
     public void PlayerDiChuyen() => Hub(static a => a.MovePlayer);
 
@@ -56,21 +56,21 @@ public class ProccessAudio : Behaviour
     private const string TurnBoss = "SetRotaion";
 
     /// <summary>Blue's own source: the audio source on Blue's object.</summary>
-    private static AudioSource? BlueSource() => Blue.instance?.GetComponent<AudioSource>();
+    private AudioSource? BlueSource() => World.Get<Blue>()?.GetComponent<AudioSource>();
 
-    private static void Hub(Func<AudioManagers, AudioClip?> clip)
+    private void Hub(Func<AudioManagers, AudioClip?> clip)
     {
-        if (AudioManagers.ins is { } hub) hub.Sfx(clip(hub), 1f);
+        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(clip(hub), 1f);
     }
 
-    private static void BossStep(int index)
+    private void BossStep(int index)
     {
-        if (AudioManagers.ins is { } hub && index < hub.BossDinosaurs.Length) hub.Sfx(hub.BossDinosaurs[index], 1f);
+        if (World.Get<AudioManagers>() is { } hub && index < hub.BossDinosaurs.Length) hub.Sfx(hub.BossDinosaurs[index], 1f);
     }
 
     private void OnBlue(Func<AudioManagers, AudioClip?> clip)
     {
-        if (!CheckAudio || AudioManagers.ins is not { } hub) return;
+        if (!CheckAudio || World.Get<AudioManagers>() is not { } hub) return;
         BlueSource()?.PlayOneShot(clip(hub), 1f);
     }
 }

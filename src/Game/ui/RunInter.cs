@@ -8,8 +8,6 @@ namespace Specimen.Game;
 /// </summary>
 public class RunInter : Behaviour
 {
-    public static RunInter? ins;
-
     public GameObject? ShowInter;
     public PlayerMovement? PlayerMovement;
     public Text? TimeTxt;
@@ -19,7 +17,9 @@ public class RunInter : Behaviour
     /// <summary>Seconds of play before a closed pop-up may ask for an interstitial again.</summary>
     public float timeRun;
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     protected override void Start() => timeRun = 0f;
 
@@ -33,7 +33,7 @@ public class RunInter : Behaviour
     {
         CheckFirst = true;
         if (timeRun > 0f) return;
-        var ads = ManagerAds.ins;
+        var ads = World.Get<ManagerAds>();
         if (ads == null) return;
         ads.ShowInterstitial(null);
         timeRun = ads.timeShowAds;

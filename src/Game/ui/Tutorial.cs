@@ -12,7 +12,7 @@ public class Tutorial : Behaviour
     protected override void Update()
     {
         if (!PrimaryPointerDown(World.Input)) return;
-        var start = UiManager.ins?.TutorialStart;
+        var start = World.Get<UiManager>()?.TutorialStart;
         if (start != null && start.ActiveSelf) GameObject.SetActive(false);
     }
 
@@ -23,7 +23,7 @@ public class Tutorial : Behaviour
         for (int k = 0; k < InputState.KeyCount; k++)
         {
             var key = (Key)k;
-            if (key is Key.Escape or Key.F11) continue;
+            if (key is Key.Escape or Key.F11 or ShowFPS.ToggleKey) continue;
             if (input.GetKeyDown(key)) return true;
         }
         return false;

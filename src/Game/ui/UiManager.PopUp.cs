@@ -19,7 +19,7 @@ public partial class UiManager
     /// <summary>When the HUD starts the cooldown becomes the interstitial interval.</summary>
     private void StartPopUp()
     {
-        if (ManagerAds.ins is { } ads) timePopUp = ads.timeShowAds;
+        if (World.Get<ManagerAds>() is { } ads) timePopUp = ads.timeShowAds;
     }
 
     /// <summary>
@@ -34,22 +34,22 @@ public partial class UiManager
             GetAds = ConsName.PopUp[7];
             giftId = ConsName.CheckWatchAdsPopUp[6];
         }
-        if (checkPopUp || CheckInternet.instance is not { checkInternet: true }) return;
+        if (checkPopUp || World.Get<CheckInternet>() is not { checkInternet: true }) return;
         // Without the hub nothing could close the pop-up again, and without the panel nothing would show:
         // either way the game would freeze with nothing on screen to resume it.
-        if (EventUi.instance is not { } hub)
+        if (World.Get<EventUi>() is not { } hub)
         {
             LevelError.Report(World, Name, "an EventUi in the scene for the pop-up's buttons");
             return;
         }
-        if (PopUpmanager.Instance is not { Container: not null } popUp)
+        if (World.Get<PopUpmanager>() is not { Container: not null } popUp)
         {
             LevelError.Report(World, Name, "a PopUpmanager with its Container in the scene");
             return;
         }
 
         hub.Invoke(nameof(EventUi.Pause), PopUpFreezeDelay);
-        if ((idSprite == 22 || idSprite == 12) && GameController.instance?.ProccessPlayer is { } player)
+        if ((idSprite == 22 || idSprite == 12) && World.Get<GameController>()?.ProccessPlayer is { } player)
             player.checkPopUpCam = false;
         checkPopUp = true;
 
@@ -71,7 +71,7 @@ public partial class UiManager
     /// </summary>
     private Texture? Picture(int idSprite)
     {
-        var pictures = LoadData.ins?.PopUpSprites;
+        var pictures = World.Get<LoadData>()?.PopUpSprites;
         if (LevelError.CheckSlot(World, Name, pictures, idSprite, "LoadData.PopUpSprites (pop-up pictures)")) return pictures![idSprite];
         return null;
     }

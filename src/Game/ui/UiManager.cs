@@ -11,8 +11,6 @@ namespace Specimen.Game;
 /// </summary>
 public partial class UiManager : Behaviour
 {
-    public static UiManager? ins;
-
     public GameObject? Btn_interact;
     public GameObject? Jump;
     public GameObject? GameOverUi;
@@ -67,10 +65,12 @@ public partial class UiManager : Behaviour
 
     protected override void Awake()
     {
-        ins = this;
+        World.Register(this);
         // A game started at the very beginning opens with the controls tutorial.
-        if (Pref.GetPointLoadChapter() == 0) TutorialStart?.SetActive(true);
+        if (World.Prefs.GetPointLoadChapter() == 0) TutorialStart?.SetActive(true);
     }
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     /// <summary>The reward pop-up's cooldown takes the interstitial interval.</summary>
     protected override void Start() => StartPopUp();
@@ -110,19 +110,19 @@ public partial class UiManager : Behaviour
 
     private void DisPlayCard()
     {
-        if (CountCard != null && GameController.instance is { } gc) CountCard.Value = Count(gc.CheckCard);
+        if (CountCard != null && World.Get<GameController>() is { } gc) CountCard.Value = Count(gc.CheckCard);
     }
 
     private void DisPlayKT()
     {
-        if (CountKT != null && GameController.instance is { } gc) CountKT.Value = Count(gc.GetHp);
+        if (CountKT != null && World.Get<GameController>() is { } gc) CountKT.Value = Count(gc.GetHp);
     }
 
     /// <summary>Shows the rocket counter with the current count.</summary>
     public virtual void DisPlayRocket()
     {
         if (UiRocket != null && !UiRocket.ActiveSelf) UiRocket.SetActive(true);
-        if (RocketTxt != null && GameController.instance is { } gc) RocketTxt.Value = Count(gc.CountTenLua);
+        if (RocketTxt != null && World.Get<GameController>() is { } gc) RocketTxt.Value = Count(gc.CountTenLua);
     }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -257,11 +257,11 @@ public partial class UiManager : Behaviour
     /// <summary>Caught: the boss stops, the music goes quiet, the loss jingle plays, the game-over panel opens and a restart is preloaded.</summary>
     public virtual void SetGameOver()
     {
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (gc?.TurtleController != null) gc.TurtleController.checkAttackPlayer = false;
         else LevelError.Report(World, Name, "GameController.TurtleController to be set");
         if (gc?.Mussic != null) gc.Mussic.Mute = true;
-        var audio = AudioManagers.ins;
+        var audio = World.Get<AudioManagers>();
         if (audio != null)
         {
             audio.SfxAu?.Stop();
@@ -278,7 +278,7 @@ public partial class UiManager : Behaviour
         Analytics.LogEvent(World, ConsName.FireBaseGameWin);
         if (SetCamControl != null) SetCamControl.moveCamPath = true;
         if (PlayerMovement != null) PlayerMovement.canMove = false;
-        var gc = GameController.instance;
+        var gc = World.Get<GameController>();
         if (gc?.Mussic != null) gc.Mussic.Mute = true;
         GameWinUi?.SetActive(check);
     }
@@ -287,7 +287,7 @@ public partial class UiManager : Behaviour
     public void CheckInterRun()
     {
         if (joystick == null) return;
-        GameController.instance?.PlayerMovement?.SetAni(0);
+        World.Get<GameController>()?.PlayerMovement?.SetAni(0);
         var background = joystick.Background;
         joystick.Reset();
         background?.SetActive(false);

@@ -54,8 +54,8 @@ public class Btn_OpenDoor : Behaviour
     /// <summary>The button is pressed.</summary>
     public virtual void SetOpen()
     {
-        if (SetButtonWin && GameController.instance is { } gc) gc.SetWin = true;
-        if (IdPopUp != -1) UiManager.ins?.SetPopUp("", IdPopUp, false, "");
+        if (SetButtonWin && World.Get<GameController>() is { } gc) gc.SetWin = true;
+        if (IdPopUp != -1) World.Get<UiManager>()?.SetPopUp("", IdPopUp, false, "");
         if (IdButton == 2) SetNutWin();
         Open = true;
         SetUnLock();

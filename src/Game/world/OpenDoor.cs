@@ -41,18 +41,18 @@ public class OpenDoor : Behaviour
     {
         if (Card)
         {
-            var gc = GameController.instance;
+            var gc = World.Get<GameController>();
             if (gc == null || gc.CheckCard < 1)
             {
                 // Refused: nothing changes, not even the button's look.
                 World.Log.Info("False");
-                if (AudioManagers.ins is { } refuse) refuse.Sfx(refuse.Door_error, 1);
+                if (World.Get<AudioManagers>() is { } refuse) refuse.Sfx(refuse.Door_error, 1);
                 return;
             }
             Btn_OpenDoor?.SetUnLock();
-            if (AudioManagers.ins is { } accept) accept.Sfx(accept.TheKhoa, 1);
+            if (World.Get<AudioManagers>() is { } accept) accept.Sfx(accept.TheKhoa, 1);
             gc.CheckCard -= 1;
-            UiManager.ins?.DisPlayerData();
+            World.Get<UiManager>()?.DisPlayerData();
             Fn_OpenAni();
             return;
         }
@@ -70,7 +70,7 @@ public class OpenDoor : Behaviour
     /// <summary>Opens without any condition (callers whose own condition is met).</summary>
     public virtual void Fn_OpenAni()
     {
-        if (idPop != -1) UiManager.ins?.SetPopUp("", idPop, false, "");
+        if (idPop != -1) World.Get<UiManager>()?.SetPopUp("", idPop, false, "");
         if (log)
         {
             if (!NameNumber.TryLastDigit(World, Name, "a door number", out int number)) return;

@@ -11,8 +11,6 @@ namespace Specimen.Game;
 /// </summary>
 public class ProccessPass : Behaviour
 {
-    public static ProccessPass? Instance;
-
     /// <summary>The keypad's display.</summary>
     public WorldText? textMeshCode;
     /// <summary>The digits typed so far.</summary>
@@ -32,13 +30,15 @@ public class ProccessPass : Behaviour
     public static readonly Color WrongColor = new(1f, 0f, 0f, 1f);
     public static readonly Color EmptyColor = new(1f, 1f, 1f, 1f);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
+
+    protected override void OnDestroy() => World.Unregister(this);
 
     /// <summary>One key press.</summary>
     public virtual void InputPass(int pass)
     {
         PassNumber.Add(pass);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.DataInput, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DataInput, 1);
         int typed = PassNumber.Count;
         if (typed > CodeLength) return;
         Show(Display(PassNumber), null);
@@ -62,15 +62,15 @@ public class ProccessPass : Behaviour
     /// <summary>Timed sequence: checks the four digits typed, with the keypad closed meanwhile.</summary>
     public IEnumerator<Wait> SetPass()
     {
-        if (EventUi.instance is { } hub) hub.CheckInput = false;
-        var audio = AudioManagers.ins;
+        if (World.Get<EventUi>() is { } hub) hub.CheckInput = false;
+        var audio = World.Get<AudioManagers>();
         if (Typed() == pass)
         {
             audio?.Sfx(audio.CorrectPass, 1);
             Show(PassText, PassColor);
             if (OpenDoor == null) LevelError.Report(World, Name, "OpenDoor to be set");
             else OpenDoor.Fn_OpenAni();
-            UiManager.ins?.SetNotifi(ConsName.Notification11);
+            World.Get<UiManager>()?.SetNotifi(ConsName.Notification11);
             yield return Wait.Seconds(PassSeconds);
             yield break;
         }
@@ -79,7 +79,7 @@ public class ProccessPass : Behaviour
         PassNumber.Clear();
         yield return Wait.Seconds(WrongSeconds);
         Show(Empty, EmptyColor);
-        if (EventUi.instance is { } again) again.CheckInput = true;
+        if (World.Get<EventUi>() is { } again) again.CheckInput = true;
     }
 
     private string Typed()

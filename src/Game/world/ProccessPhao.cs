@@ -40,13 +40,13 @@ public class ProccessPhao : Behaviour
     /// <summary>Fires the cannon; with check the boss retaliates against it once the ball lands.</summary>
     public virtual void SetBan(bool check)
     {
-        Sfx(AudioManagers.ins?.BanDan);
+        Sfx(World.Get<AudioManagers>()?.BanDan);
         Isban = true;
         Tag = ConstTag.none;
         var boss = TurtleController;
-        if (boss == null) UiManager.ins?.SetNotifi(ConsName.Notification12);
+        if (boss == null) World.Get<UiManager>()?.SetNotifi(ConsName.Notification12);
         else if (OfferFor(boss.StackBullet) is { } offer)
-            UiManager.ins?.SetPopUp(offer, OfferPicture, true, ConsName.CheckWatchAdsPopUp[ShootGift]);
+            World.Get<UiManager>()?.SetPopUp(offer, OfferPicture, true, ConsName.CheckWatchAdsPopUp[ShootGift]);
         EffectBan?.SetActive(true);
         if (Dan == null)
         {
@@ -69,8 +69,8 @@ public class ProccessPhao : Behaviour
     {
         var boss = TurtleController;
         if (boss == null) return;
-        Sfx(AudioManagers.ins?.danNo);
-        if (EffectManagers.Instance is { } effects)
+        Sfx(World.Get<AudioManagers>()?.danNo);
+        if (World.Get<EffectManagers>() is { } effects)
         {
             Show(effects.KhoiEffect, ball);
             Show(effects.NoEffect, ball);
@@ -101,5 +101,5 @@ public class ProccessPhao : Behaviour
         effect.SetActive(true);
     }
 
-    private static void Sfx(AudioClip? clip) => AudioManagers.ins?.Sfx(clip, 1f);
+    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
 }

@@ -40,7 +40,7 @@ public class ThangMay : Behaviour
         if (Log)
         {
             if (!NameNumber.TryLastDigit(World, Name, "an elevator number", out int n)) return;
-            if (Id == 1 && Pref.GetStartMap(StartedMap) == 0) Pref.SetStartMap(StartedMap);
+            if (Id == 1 && World.Prefs.GetStartMap(StartedMap) == 0) World.Prefs.SetStartMap(StartedMap);
             Analytics.LogEvent(World, ClickEventPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (animator == null)
@@ -49,7 +49,7 @@ public class ThangMay : Behaviour
             return;
         }
         animator.SetInteger(StatusParameter, status);
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.ThangMaydi, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.ThangMaydi, 1);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -40,7 +40,7 @@ public class Trap : Behaviour
     {
         if (CheckPress || checkFinish) return;
         CheckPress = true;
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.MoTrap, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoTrap, 1);
         SetSatus = true;
         if (blue == null)
         {
@@ -76,7 +76,7 @@ public class Trap : Behaviour
     {
         checkFinish = true;
         IsWinMap = true;
-        if (AudioManagers.ins is { } audio)
+        if (World.Get<AudioManagers>() is { } audio)
         {
             audio.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
             audio.Sfx(audio.RoiBay, 1);
@@ -97,16 +97,16 @@ public class Trap : Behaviour
     public IEnumerator<Wait> SetCardOpen()
     {
         yield return Wait.Seconds(CardOpenDelay);
-        if (GameController.instance is { } gc)
+        if (World.Get<GameController>() is { } gc)
         {
             gc.MapMeCung = false;
             gc.SfxMeCung?.Stop();
         }
-        var ui = UiManager.ins;
+        var ui = World.Get<UiManager>();
         ui?.Btn_Drone(true);
         if (OpenDoor == null) yield break;
         ui?.SetPopUp("", DoorPicture, false, "");
-        if (AudioManagers.ins is { } audio) audio.Sfx(audio.MoCuaThangMay, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoCuaThangMay, 1);
         OpenDoor.Fn_OpenAni();
     }
 }

@@ -75,4 +75,25 @@ public class ExecutableTests
         Assert.True(code == 0, err + output);
         Assert.Contains("bot: done after", output);
     }
+
+    [Fact]
+    public void The_profile_a_run_makes_is_readable_by_the_player_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var tmp = new TempDir();
+        var env = new Dictionary<string, string> { ["HOME"] = tmp.Sub("home"), ["XDG_CONFIG_HOME"] = tmp.Sub("cfg"), ["XDG_DATA_HOME"] = tmp.Sub("data") };
+        var (code, _, err) = Desktop.Specimen(new[] { "--headless", "--checkpoint", "2", "--quit-after", "0.5" }, env);
+        Assert.True(code == 0, err);
+
+        const UnixFileMode folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var data = Path.Combine(tmp.Sub("data"), "specimen");
+        var folders = new[] { Path.Combine(tmp.Sub("cfg"), "specimen"), data, Path.Combine(data, "logs"), Path.Combine(data, "records") };
+        Assert.Empty(folders.Where(d => File.GetUnixFileMode(d) != folder).Select(d => $"{Path.GetRelativePath(tmp.Path, d)} {File.GetUnixFileMode(d)}"));
+        var files = Directory.GetFiles(tmp.Path, "*", SearchOption.AllDirectories);
+        Assert.Contains(files, f => f.EndsWith("preferences.json", StringComparison.Ordinal));
+        Assert.Contains(files, f => f.EndsWith("services.json", StringComparison.Ordinal));
+        Assert.Contains(files, f => f.EndsWith("specimen.log", StringComparison.Ordinal));
+        Assert.Empty(files.Where(f => File.GetUnixFileMode(f) != file).Select(f => $"{Path.GetRelativePath(tmp.Path, f)} {File.GetUnixFileMode(f)}"));
+    }
 }

@@ -42,6 +42,23 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_logged_the_game_plays_on_and_the_run_still_fails()
+    {
+        using var tmp = new TempDir();
+        var later = tmp.Sub("later.png");
+        var (code, output, err) = Desktop.Specimen(new[]
+        {
+            "--scene", "RenderTest", "--mute", "--profile", tmp.Sub("profile"),
+            "--screenshot", "0.3:/proc/nope/x.png", "--screenshot", $"0.8:{later}", "--quit-after", "1.2",
+        });
+        var all = output + err;
+        Assert.Equal(1, code);
+        Assert.Contains("screenshot could not be written to /proc/nope/x.png", all);
+        Assert.DoesNotContain("specimen stopped", all);
+        Assert.True(File.Exists(later), all); // the game went on past the failure
+    }
+
+    [DisplayFact]
     public void The_test_scene_shows_each_object_in_its_colour_where_it_stands()
     {
         using var tmp = new TempDir();

@@ -76,10 +76,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"PointSave\": \"three\"}}")]
-    [InlineData("{\"ints\": {\"PointSave\": 1.5}}")]
-    [InlineData("{\"floats\": []}")]
     [InlineData("")]
+    [InlineData("{\"ints\": {\"PointSave\": 3}")]
     public void CorruptFileIsMovedAsideLoggedAndDefaultsUsed(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -98,6 +96,64 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("PointSave", 2);
         Assert.Equal(2, Open().GetInt("PointSave"));
         Assert.Equal(content, File.ReadAllText(backup));
+    }
+
+    [Theory]
+    [InlineData("floats", "Sensitivity", "\"abc\"")]
+    [InlineData("ints", "Music", "2.5")]
+    [InlineData("ints", "Rocket", "99999999999")]
+    [InlineData("strings", "name", "null")]
+    [InlineData("floats", "Sensitivity", "1e39")]
+    [InlineData("ints", "Music", "{}")]
+    public void OneBadEntryIsDroppedAloneAndTheProgressIsKept(string section, string key, string badValue)
+    {
+        Directory.CreateDirectory(_dir);
+        var sections = new Dictionary<string, string>
+        {
+            ["ints"] = "\"PointSave\": 5, \"PointLoadChapter\": 4, \"numberunlock1\": 2",
+            ["floats"] = "\"Volume\": 0.5",
+            ["strings"] = "\"title\": \"ward\"",
+        };
+        sections[section] += $", \"{key}\": {badValue}";
+        var content = "{" + string.Join(", ", sections.Select(kv => $"\"{kv.Key}\": {{{kv.Value}}}")) + "}";
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal((5, 4, 2), (store.GetInt("PointSave"), store.GetInt("PointLoadChapter"), store.GetInt("numberunlock1")));
+        Assert.Equal(0.5f, store.GetFloat("Volume"));
+        Assert.Equal("ward", store.GetString("title"));
+        Assert.False(store.HasKey(key));
+        Assert.Equal(7f, store.GetFloat(key, 7f));
+        Assert.Equal(5, store.Count);
+        var copy = Assert.Single(Directory.GetFiles(_dir, "prefs.json.dropped-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        var error = Assert.Single(_sink.Errors);
+        Assert.Contains($"'{key}' in '{section}'", error);
+        Assert.Contains(copy, error);
+
+        // The file no longer holds the bad entry: the next start is quiet and keeps the same values.
+        var again = Open();
+        Assert.Single(_sink.Errors);
+        Assert.Equal(5, again.Count);
+        Assert.Equal(5, again.GetInt("PointSave"));
+    }
+
+    [Fact]
+    public void ASectionOfTheWrongShapeIsDroppedAndTheOthersAreKept()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{\"ints\": {\"PointSave\": 6}, \"floats\": [], \"strings\": \"x\"}");
+
+        var store = Open();
+
+        Assert.Equal(6, store.GetInt("PointSave"));
+        Assert.Equal(1, store.Count);
+        var error = Assert.Single(_sink.Errors);
+        Assert.Contains("'floats' (not an object)", error);
+        Assert.Contains("'strings' (not an object)", error);
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.dropped-*"));
     }
 
     [Fact]

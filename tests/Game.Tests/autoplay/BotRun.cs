@@ -27,7 +27,7 @@ internal sealed class BotRun
         for (int i = 0; i < frames && !Bot.Done && !Bot.Failed; i++) T.Runner.Step(Bot.Drive);
         foreach (var e in T.LogSink.Entries.Where(e => e.Message.StartsWith(PlaythroughBot.LogPrefix, StringComparison.Ordinal)))
             output.WriteLine(e.Message);
-        Assert.False(Bot.Failed, $"the bot got stuck at: {Bot.Current}, the player at {GameController.instance?.ProccessPlayer?.Transform.Position}");
+        Assert.False(Bot.Failed, $"the bot got stuck at: {Bot.Current}, the player at {T.World.Get<GameController>()?.ProccessPlayer?.Transform.Position}");
         Assert.True(Bot.Done, "the bot ran out of time at: " + Bot.Current);
         Assert.Empty(T.Faults);
         return this;

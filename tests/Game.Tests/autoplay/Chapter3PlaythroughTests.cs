@@ -1,3 +1,4 @@
+using Specimen.Engine;
 using Xunit.Abstractions;
 
 namespace Specimen.Game.Tests;
@@ -10,15 +11,15 @@ public class Chapter3PlaythroughTests(ITestOutputHelper output)
     [InlineData(true)]
     public void The_bot_passes_the_colour_game_outruns_Blue_through_the_maze_traps_it_and_reaches_chapter_4(bool online)
     {
-        new BotRun(Chapter3.StartPoint, online).Play(Chapter3Route.Build().Steps, 240f, output);
+        var world = new BotRun(Chapter3.StartPoint, online).Play(Chapter3Route.Build().Steps, 240f, output).T.World;
 
-        Assert.Equal(Chapter3.NextChapterPoint, Pref.GetPointSave());
-        Assert.Equal(Chapter3.NextChapterPoint, Pref.GetPointLoadChapter());
-        Assert.True(GameController.instance!.Map[3]!.ActiveSelf);
-        Assert.False(GameController.instance.Map[2]!.ActiveSelf);
-        Assert.True(Trap().checkFinish);
-        Assert.Equal("Pass", ManagerMapColor.ins!.TiviTxt!.Text);
+        Assert.Equal(Chapter3.NextChapterPoint, world.Prefs.GetPointSave());
+        Assert.Equal(Chapter3.NextChapterPoint, world.Prefs.GetPointLoadChapter());
+        Assert.True(world.Get<GameController>()!.Map[3]!.ActiveSelf);
+        Assert.False(world.Get<GameController>()!.Map[2]!.ActiveSelf);
+        Assert.True(Trap(world).checkFinish);
+        Assert.Equal("Pass", world.Get<ManagerMapColor>()!.TiviTxt!.Text);
     }
 
-    private static Trap Trap() => EventUi.instance!.trap!;
+    private static Trap Trap(World world) => world.Get<EventUi>()!.trap!;
 }

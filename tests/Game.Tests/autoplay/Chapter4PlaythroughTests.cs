@@ -7,11 +7,11 @@ public class Chapter4PlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void The_bot_collects_the_rockets_beats_the_boss_with_the_cannons_and_reaches_the_win_screen()
     {
-        new BotRun(6).Play(Chapter4Route.Build().Steps, 240f, output);
+        var world = new BotRun(6).Play(Chapter4Route.Build().Steps, 240f, output).T.World;
 
-        Assert.True(UiManager.ins!.GameWinUi!.ActiveSelf);
-        Assert.False(UiManager.ins.GameOverUi!.ActiveSelf);
-        Assert.Equal(7, GameController.instance!.TurtleController!.StackBullet);
-        Assert.Equal(7, Pref.GetRocket());
+        Assert.True(world.Get<UiManager>()!.GameWinUi!.ActiveSelf);
+        Assert.False(world.Get<UiManager>()!.GameOverUi!.ActiveSelf);
+        Assert.Equal(7, world.Get<GameController>()!.TurtleController!.StackBullet);
+        Assert.Equal(7, world.Prefs.GetRocket());
     }
 }

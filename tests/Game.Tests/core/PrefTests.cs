@@ -4,18 +4,18 @@ namespace Specimen.Game.Tests;
 
 public class PrefTests
 {
-    public PrefTests() => Pref.Bind(new PreferenceStore());
+    private readonly PreferenceStore prefs = new();
 
     [Fact]
     public void A_fresh_install_reads_the_defaults()
     {
-        Assert.Equal(7.0f, Pref.GetSensi());
-        Assert.True(Pref.GetMussic());
-        Assert.True(Pref.GetSfx());
-        Assert.Equal(0, Pref.GetPointSave());
-        Assert.Equal(0, Pref.GetPointLoadChapter());
-        Assert.Equal(0, Pref.GetCheckSave());
-        Assert.Equal(0, Pref.GetRocket());
+        Assert.Equal(7.0f, prefs.GetSensi());
+        Assert.True(prefs.GetMussic());
+        Assert.True(prefs.GetSfx());
+        Assert.Equal(0, prefs.GetPointSave());
+        Assert.Equal(0, prefs.GetPointLoadChapter());
+        Assert.Equal(0, prefs.GetCheckSave());
+        Assert.Equal(0, prefs.GetRocket());
     }
 
     [Theory]
@@ -24,10 +24,10 @@ public class PrefTests
     [InlineData(2, false)]
     public void Switches_are_on_only_when_stored_as_one(int stored, bool on)
     {
-        Pref.Store.SetInt(Const.Music, stored);
-        Pref.Store.SetInt(Const.Sound, stored);
-        Assert.Equal(on, Pref.GetMussic());
-        Assert.Equal(on, Pref.GetSfx());
+        prefs.SetInt(Const.Music, stored);
+        prefs.SetInt(Const.Sound, stored);
+        Assert.Equal(on, prefs.GetMussic());
+        Assert.Equal(on, prefs.GetSfx());
     }
 
     [Theory]
@@ -37,18 +37,18 @@ public class PrefTests
     [InlineData(9, 9)]
     public void Counting_a_rocket_stops_at_seven(int stored, int after)
     {
-        Pref.SetRocket(stored);
-        Pref.SetRocket();
-        Assert.Equal(after, Pref.GetRocket());
+        prefs.SetRocket(stored);
+        prefs.SetRocket();
+        Assert.Equal(after, prefs.GetRocket());
     }
 
     [Fact]
     public void Start_map_flags_are_kept_per_map()
     {
-        Pref.SetStartMap("3_1");
-        Assert.Equal(1, Pref.Store.GetInt("StartMap3_1"));
-        Assert.Equal(1, Pref.GetStartMap("3_1"));
-        Assert.Equal(0, Pref.GetStartMap("3_2"));
+        prefs.SetStartMap("3_1");
+        Assert.Equal(1, prefs.GetInt("StartMap3_1"));
+        Assert.Equal(1, prefs.GetStartMap("3_1"));
+        Assert.Equal(0, prefs.GetStartMap("3_2"));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class SaveGameTests
             p.SetInt(Const.PointLoadChapter, 2);
         });
         Assert.Equal(2, f.Save.Point);
-        Assert.Equal(2, Pref.GetPointSave());
+        Assert.Equal(2, f.World.Prefs.GetPointSave());
         Assert.Equal(new[] { 2 }, f.ActiveMaps());
     }
 
@@ -102,7 +102,7 @@ public class SaveGameTests
     {
         var f = Resume(stored);
         Assert.Equal(0, f.Save.Point);
-        Assert.Equal(0, Pref.GetPointSave());
+        Assert.Equal(0, f.World.Prefs.GetPointSave());
         Assert.Equal(new[] { 1 }, f.ActiveMaps());
         Assert.Equal(f.Points[0].Position, f.Player.Transform.Position);
         Assert.Single(f.T.LevelErrors);

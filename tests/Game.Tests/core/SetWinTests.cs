@@ -34,8 +34,8 @@ public class SetWinTests
         var start = f.Player.Transform.Position;
         f.T.Frames(2);
         Assert.False(f.Gc.SetWin);
-        Assert.Equal(2, Pref.GetPointSave());
-        Assert.Equal(2, Pref.GetPointLoadChapter());
+        Assert.Equal(2, f.World.Prefs.GetPointSave());
+        Assert.Equal(2, f.World.Prefs.GetPointLoadChapter());
         Assert.False(f.Movement.canMove);
         f.T.Seconds(0.3f);
         Assert.True(zone.camWin!.ActiveSelf);
@@ -64,7 +64,7 @@ public class SetWinTests
     {
         var (f, _) = EndZone(armed, winGame);
         f.T.Seconds(5f);
-        Assert.Equal(0, Pref.GetPointSave());
+        Assert.Equal(0, f.World.Prefs.GetPointSave());
         Assert.Equal(new[] { 1 }, f.ActiveMaps());
         Assert.True(f.Movement.canMove);
     }

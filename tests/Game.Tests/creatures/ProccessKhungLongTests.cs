@@ -75,7 +75,6 @@ public class ProccessKhungLongTests
     {
         var t = new TestWorld();
         ProccessKhungLong dino = null!;
-        ProccessMiniGam1.Ins = null;
         t.Build(w =>
         {
             NavFloor.Add(w, "Map", Vector3.Zero);

@@ -52,9 +52,6 @@ internal sealed class WingScene
 
     public WingScene(bool tiles = false, int tileCount = 6, int seed = 7)
     {
-        // A test without the colour room must not reach the one a previous test left behind.
-        ManagerMapColor.ins = null;
-        ChangeColor.ins = null;
         F = new GameFixture();
         Sound = new SoundProbe(F.Audio);
         World.Random.SetSeed(seed);

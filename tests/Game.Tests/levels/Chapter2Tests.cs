@@ -17,24 +17,24 @@ public class Chapter2Tests
         return t;
     }
 
-    private static GameController Gc => GameController.instance!;
-    private static ProccessPlayer Player => Gc.ProccessPlayer!;
-    private static Transform Map2 => Gc.Map[1]!.Transform;
-    private static Vector3 At(Vector3 local) => Map2.TransformPoint(local);
+    private static GameController Gc(TestWorld t) => t.World.Get<GameController>()!;
+    private static ProccessPlayer Player(TestWorld t) => Gc(t).ProccessPlayer!;
+    private static Transform Map2(TestWorld t) => Gc(t).Map[1]!.Transform;
+    private static Vector3 At(TestWorld t, Vector3 local) => Map2(t).TransformPoint(local);
 
-    private static bool InWard(Transform at)
+    private static bool InWard(TestWorld t, Transform at)
     {
         for (var p = at; p != null; p = p.Parent)
-            if (p == Map2) return true;
+            if (p == Map2(t)) return true;
         return false;
     }
 
     private static GameObject Find(TestWorld t, string name) =>
-        t.World.Objects.First(o => o.Name == name && InWard(o.Transform));
+        t.World.Objects.First(o => o.Name == name && InWard(t, o.Transform));
 
     private static void StandLookingAt(TestWorld t, Vector3 at, Vector3 target)
     {
-        Player.Transform.Position = at;
+        Player(t).Transform.Position = at;
         LookAt(t, target);
     }
 
@@ -44,10 +44,10 @@ public class Chapter2Tests
         for (int pass = 0; pass < 2; pass++)
         {
             t.Frames(3);
-            var d = target - (Player.Transform.Position + new Vector3(0f, PlayerRig.EyeHeight, 0f));
+            var d = target - (Player(t).Transform.Position + new Vector3(0f, PlayerRig.EyeHeight, 0f));
             float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
             float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
-            Player.SetCamControl!.tempCamTarget = new Vector2(pitch, yaw);
+            Player(t).SetCamControl!.tempCamTarget = new Vector2(pitch, yaw);
         }
         t.Frames(4);
     }
@@ -58,12 +58,12 @@ public class Chapter2Tests
         t.Runner.Step(input => input.SetKey(Key.E, false));
         t.Frames(2);
         // A pickup may offer a reward pop-up or show a paper; the player closes it and goes on.
-        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        if (t.World.Get<PopUpmanager>()?.Container is { ActiveSelf: true })
         {
             t.Runner.Step(input => input.SetKey(Key.X, true));
             t.Runner.Step(input => input.SetKey(Key.X, false));
         }
-        if (UiManager.ins?.Ui_paper is { ActiveSelf: true })
+        if (t.World.Get<UiManager>()?.Ui_paper is { ActiveSelf: true })
         {
             t.Runner.Step(input => input.SetKey(Key.Enter, true));
             t.Runner.Step(input => input.SetKey(Key.Enter, false));
@@ -87,25 +87,25 @@ public class Chapter2Tests
     {
         var t = Load(checkpoint);
         t.Seconds(1f);
-        Assert.Equal(checkpoint, Pref.GetPointSave());
-        Assert.Equal(new[] { false, true, false, false }, Gc.Map.Select(m => m!.ActiveSelf));
-        var player = Player.Transform.Position;
-        var point = Map2.Find("Point" + checkpoint)!.Position;
+        Assert.Equal(checkpoint, t.World.Prefs.GetPointSave());
+        Assert.Equal(new[] { false, true, false, false }, Gc(t).Map.Select(m => m!.ActiveSelf));
+        var player = Player(t).Transform.Position;
+        var point = Map2(t).Find("Point" + checkpoint)!.Position;
         Assert.True(Vector2.Distance(new Vector2(player.X, player.Z), new Vector2(point.X, point.Z)) < 0.3f, $"stands at {player}, the checkpoint at {point}");
         Assert.True(t.World.Physics.Raycast(player + Vector3.UnitY, -Vector3.UnitY, out RaycastHit floor, 2f, Layers.All));
         Assert.Equal("Floor", floor.GameObject!.Name);
-        Assert.True(InWard(floor.GameObject.Transform));
+        Assert.True(InWard(t, floor.GameObject.Transform));
 
-        Assert.Equal(cards, Gc.CheckCard);
+        Assert.Equal(cards, Gc(t).CheckCard);
         Assert.Equal(cardShown, Find(t, "Cr2").ActiveSelf);
-        Assert.Equal(EventUi.instance!.Pos[area]!.Position, EventUi.instance.DronePl!.Position);
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
-        Assert.True(EventUi.instance.dieuKhien!.ActiveSelf);
+        Assert.Equal(t.World.Get<EventUi>()!.Pos[area]!.Position, t.World.Get<EventUi>()!.DronePl!.Position);
+        Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
+        Assert.True(t.World.Get<EventUi>()!.dieuKhien!.ActiveSelf);
         // What lies ahead of either checkpoint is still to do.
         Assert.Equal(ConstTag.DungCu, Find(t, "Dr4").Tag);
         Assert.True(Find(t, "Fluffy").ActiveSelf);
         Assert.Equal(ConstTag.DungCu, Find(t, "Tl2").Tag);
-        Assert.False(Gc.SetWin);
+        Assert.False(Gc(t).SetWin);
         Assert.Empty(t.Faults);
     }
 
@@ -126,21 +126,21 @@ public class Chapter2Tests
     public void Each_number_the_ward_claims_finds_its_own_object(string list, int number, string name)
     {
         var t = Load(2);
-        var hub = EventUi.instance!;
+        var hub = t.World.Get<EventUi>()!;
         GameObject? found = list switch
         {
             "door" => hub.openDoors[number - 1]?.GameObject,
             "button" => hub.Btn_OpenDoor[number]?.GameObject,
-            "camera" => Gc.cams[number],
+            "camera" => Gc(t).cams[number],
             "teleport" => hub.Pos[number]?.GameObject,
-            "closing" => Player.Doors[number]?.GameObject,
+            "closing" => Player(t).Doors[number]?.GameObject,
             "elevator" => t.World.Objects.Select(o => o.GetComponent<ProccessDrone>()).First(d => d != null)!.thangMays[number]?.GameObject,
             "bottle" => hub.BinhMau?.GameObject,
             _ => null,
         };
         Assert.NotNull(found);
         Assert.Equal(name, found!.Name);
-        Assert.True(InWard(found.Transform), name + " stands outside the ward's map");
+        Assert.True(InWard(t, found.Transform), name + " stands outside the ward's map");
         Assert.Empty(t.Faults);
     }
 
@@ -149,10 +149,10 @@ public class Chapter2Tests
     {
         var t = Load(2);
         var syringe = Find(t, ConsName.KimTiem + "2").Transform;
-        StandLookingAt(t, At(new Vector3(-6.1f, 0.05f, 13.5f)), syringe.Position);
+        StandLookingAt(t, At(t, new Vector3(-6.1f, 0.05f, 13.5f)), syringe.Position);
         PressE(t);
         Assert.False(syringe.GameObject.ActiveSelf);
-        Assert.True(Gc.CheckKTiem);
+        Assert.True(Gc(t).CheckKTiem);
 
         for (int i = 0; i < Chapter2.SampleCounts.Length; i++)
         {
@@ -162,24 +162,24 @@ public class Chapter2Tests
             Assert.Equal(ConstTag.none, port.GameObject.Tag);
         }
         // The bottle completes only on exactly ten.
-        Assert.Equal(10, Gc.GetHp);
-        Assert.Equal(Gc.Map[1]!.GetComponent<Map2>()!.LayMaus.Length, Chapter2.SampleCounts.Length);
+        Assert.Equal(10, Gc(t).GetHp);
+        Assert.Equal(Gc(t).Map[1]!.GetComponent<Map2>()!.LayMaus.Length, Chapter2.SampleCounts.Length);
 
         var button = Find(t, "Db4");
         Assert.Equal(ConstTag.none, button.Tag);
         var bottle = Find(t, ConsName.Bbottle_bloodm + "2").Transform;
         StandLookingAt(t, bottle.Position + new Vector3(-1.4f, 0.05f, 0f), bottle.Position + new Vector3(0f, 1.3f, 0f));
         PressE(t);
-        Assert.Equal(0, Gc.GetHp);
+        Assert.Equal(0, Gc(t).GetHp);
         // Ten samples pour in 2 s; the scene then cuts to the bottle and, 6 s on, back to the player.
         t.Seconds(2.2f);
-        Assert.Equal(Chapter2.BottleCamera, Array.FindIndex(Gc.cams, c => c!.ActiveSelf));
+        Assert.Equal(Chapter2.BottleCamera, Array.FindIndex(Gc(t).cams, c => c!.ActiveSelf));
         t.Seconds(8.5f);
-        Assert.Equal(0, Array.FindIndex(Gc.cams, c => c!.ActiveSelf));
+        Assert.Equal(0, Array.FindIndex(Gc(t).cams, c => c!.ActiveSelf));
 
         Assert.Equal(ConstTag.DungCu, button.Tag);
         StandLookingAt(t, button.Transform.Position + new Vector3(0f, -1.25f, -1.8f), button.Transform.Position);
-        Assert.Equal(4, EventUi.instance!.IdBtnDoor);
+        Assert.Equal(4, t.World.Get<EventUi>()!.IdBtnDoor);
         PressE(t);
         t.Seconds(DoorModel.OpenSeconds + 0.3f);
         Assert.Equal(1, DoorStatus(t, "WardGate"));
@@ -190,16 +190,16 @@ public class Chapter2Tests
     public void Typing_the_code_on_the_office_wall_with_E_opens_the_armoury_and_points_to_the_cannon()
     {
         var t = Load(3);
-        var keypad = ProccessPass.Instance!;
-        Assert.True(InWard(keypad.Transform));
+        var keypad = t.World.Get<ProccessPass>()!;
+        Assert.True(InWard(t, keypad.Transform));
         Assert.Equal(Chapter2.KeypadCode, Find(t, "CodeNote").Transform.Find("Writing")!.GameObject.GetComponent<WorldText>()!.Text);
         var keys = keypad.Transform;
-        Player.Transform.Position = At(new Vector3(2.3f, Chapter2.Rise + 0.05f, 54.6f));
+        Player(t).Transform.Position = At(t, new Vector3(2.3f, Chapter2.Rise + 0.05f, 54.6f));
         var shown = new List<string>();
         foreach (char digit in Chapter2.KeypadCode)
         {
             LookAt(t, keys.Find(ConsName.Number + digit)!.Position);
-            Assert.Equal(digit - '0', EventUi.instance!.Pass);
+            Assert.Equal(digit - '0', t.World.Get<EventUi>()!.Pass);
             PressE(t);
             shown.Add(keypad.textMeshCode!.Text);
         }
@@ -213,13 +213,13 @@ public class Chapter2Tests
     public void Looking_at_a_blind_key_or_the_keypad_s_housing_offers_nothing()
     {
         var t = Load(3);
-        var keys = ProccessPass.Instance!.Transform;
-        StandLookingAt(t, At(new Vector3(2.3f, Chapter2.Rise + 0.05f, 54.2f)), keys.Find("so5")!.Position);
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        var keys = t.World.Get<ProccessPass>()!.Transform;
+        StandLookingAt(t, At(t, new Vector3(2.3f, Chapter2.Rise + 0.05f, 54.2f)), keys.Find("so5")!.Position);
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         LookAt(t, keys.Find("Blind9")!.Position);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         LookAt(t, keys.Find("Screen")!.Position);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
     }
 
     [Fact]
@@ -227,12 +227,12 @@ public class Chapter2Tests
     {
         var t = Load(3);
         var fluffy = Find(t, "Fluffy").GetComponent<BotFluffy>()!;
-        StandLookingAt(t, At(new Vector3(0f, Chapter2.Rise + 0.05f, 63f)), At(Chapter2.FluffyAt + new Vector3(0f, 1.6f, 0f)));
+        StandLookingAt(t, At(t, new Vector3(0f, Chapter2.Rise + 0.05f, 63f)), At(t, Chapter2.FluffyAt + new Vector3(0f, 1.6f, 0f)));
         WalkWhile(t, () => !fluffy.SetStart);
         Assert.True(fluffy.SetStart);
-        WalkWhile(t, () => Player.Tag != ConstTag.none, 200);
+        WalkWhile(t, () => Player(t).Tag != ConstTag.none, 200);
         t.Seconds(2f);
-        Assert.True(UiManager.ins!.GameOverUi!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
         Assert.Empty(t.Faults);
     }
 
@@ -243,7 +243,7 @@ public class Chapter2Tests
         var low = Find(t, "Db5").GetComponent<Btn_OpenDoor>()!;
         var high = Find(t, "Db6").GetComponent<Btn_OpenDoor>()!;
         // The high button sits beyond the player's reach from anywhere on the hall's floor.
-        var eye = At(new Vector3(Chapter2.HighButtonAt.X, Chapter2.Rise + 0.05f, Chapter2.HallNorth - 0.5f)) + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        var eye = At(t, new Vector3(Chapter2.HighButtonAt.X, Chapter2.Rise + 0.05f, Chapter2.HallNorth - 0.5f)) + new Vector3(0f, PlayerRig.EyeHeight, 0f);
         var toButton = high.Transform.Position - eye;
         Assert.True(t.World.Physics.Raycast(eye, Vector3.Normalize(toButton), out RaycastHit blocked, toButton.Length(), Layers.All));
         Assert.NotEqual("Db6", blocked.GameObject!.Name);
@@ -251,11 +251,11 @@ public class Chapter2Tests
         low.SetOpen();
         t.Seconds(DoorModel.OpenSeconds);
         Assert.Equal(0, DoorStatus(t, "ExitGate"));
-        Assert.False(Gc.SetWin);
+        Assert.False(Gc(t).SetWin);
         high.SetOpen();
         t.Seconds(DoorModel.OpenSeconds);
         Assert.Equal(1, DoorStatus(t, "ExitGate"));
-        Assert.True(Gc.SetWin);
+        Assert.True(Gc(t).SetWin);
         Assert.Empty(t.Errors);
     }
 
@@ -268,7 +268,7 @@ public class Chapter2Tests
         var trolley = Find(t, "Tn2");
         var train = trolley.GetComponent<Train>()!;
         var start = trolley.Transform.Position;
-        var hub = EventUi.instance!;
+        var hub = t.World.Get<EventUi>()!;
         if (byDrone)
         {
             t.Runner.Step(input => input.SetKey(Key.Q, true));

@@ -19,11 +19,11 @@ public class Chapter3Tests
 
     private static Vector3 World(Vector3 local) => PlayingScene.ChapterOrigin(3) + local;
 
-    private static Transform Player => GameController.instance!.ProccessPlayer!.Transform;
+    private static Transform Player(TestWorld t) => t.World.Get<GameController>()!.ProccessPlayer!.Transform;
 
     private static void Stand(TestWorld t, Vector3 local)
     {
-        Player.GameObject.GetComponent<CharacterController>()!.Teleport(World(local) with { Y = 0.05f });
+        Player(t).GameObject.GetComponent<CharacterController>()!.Teleport(World(local) with { Y = 0.05f });
         t.Frames(2);
     }
 
@@ -39,24 +39,24 @@ public class Chapter3Tests
     {
         var t = Load(checkpoint);
         t.Seconds(1f);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         Assert.True(gc.Map[2]!.ActiveSelf);
         Assert.False(gc.Map[0]!.ActiveSelf);
-        Assert.True(Player.GameObject.GetComponent<CharacterController>()!.IsGrounded);
-        Assert.InRange(Player.Position.Y, -0.05f, 0.2f);
+        Assert.True(Player(t).GameObject.GetComponent<CharacterController>()!.IsGrounded);
+        Assert.InRange(Player(t).Position.Y, -0.05f, 0.2f);
 
         // The colour game's zone and the pen's barrier stay: at the maze checkpoint they are behind the
         // shut card door, out of the way.
         Assert.True(Find(t, "Bot12").ActiveSelf);
         Assert.True(Find(t, "PenBarrier").ActiveSelf);
         Assert.Equal(colourGameAhead, checkpoint == Chapter3.StartPoint);
-        Assert.Equal(droneButtons, UiManager.ins!.UiDroneBtn!.ActiveSelf);
+        Assert.Equal(droneButtons, t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
         Assert.False(Find(t, "Cr3").ActiveSelf);
         Assert.Equal(0, gc.CheckCard);
         Assert.True(gc.CheckDieuKhien);
         // Blue waits in its pen, the trap is unsprung and the way out is shut.
-        Assert.False(Blue.instance!.AiEnemy!.CheckMap2);
-        Assert.False(EventUi.instance!.trap!.SetSatus);
+        Assert.False(t.World.Get<Blue>()!.AiEnemy!.CheckMap2);
+        Assert.False(t.World.Get<EventUi>()!.trap!.SetSatus);
         Assert.Equal(0, Find(t, "Gate6Frame").GetComponent<Animator>()!.GetInteger("status"));
         if (checkpoint == Chapter3.StartPoint) Assert.Equal(3, t.World.Prefs.GetInt(Pref.NumberUnlockKey(2)));
         Assert.Empty(t.Errors);
@@ -67,11 +67,11 @@ public class Chapter3Tests
     {
         var t = Load(2);
         // The ward's end zone stores the wing's start and restores it in the same scene.
-        Pref.SetPointLoadChapter(Chapter3.StartPoint);
-        Pref.SetCheckSave(0);
-        SaveGame.instance!.LoadSave();
+        t.World.Prefs.SetPointLoadChapter(Chapter3.StartPoint);
+        t.World.Prefs.SetCheckSave(0);
+        t.World.Get<SaveGame>()!.LoadSave();
         t.Frames(3);
-        Assert.True(GameController.instance!.Map[2]!.ActiveSelf);
+        Assert.True(t.World.Get<GameController>()!.Map[2]!.ActiveSelf);
         Assert.True(Find(t, "Bot12").ActiveInHierarchy);
         Assert.True(Find(t, "PenBarrier").ActiveInHierarchy);
     }
@@ -80,14 +80,14 @@ public class Chapter3Tests
     public void Stepping_onto_the_tiles_lifts_the_pen_barrier_sends_Blue_to_the_switch_and_a_round_on_the_named_colour_is_passed()
     {
         var t = Load(Chapter3.StartPoint);
-        var blue = Blue.instance!;
-        var game = ManagerMapColor.ins!;
+        var blue = t.World.Get<Blue>()!;
+        var game = t.World.Get<ManagerMapColor>()!;
 
         Stand(t, Chapter3.TileCentre);
         t.Seconds(1f);
         Assert.Equal(1, Find(t, "PenBarrier").GetComponent<Animator>()!.GetInteger("status"));
         Assert.True(t.Runner.Until(() => blue.StartMap1, 12f), "Blue never threw the switch");
-        Assert.Equal(1, TurnOn.instance!.Animator!.GetInteger("status"));
+        Assert.Equal(1, t.World.Get<TurnOn>()!.Animator!.GetInteger("status"));
         Assert.True(t.Runner.Until(() => game.TiviTxt!.Text == "0", 15f));
 
         int tile = Array.FindIndex(game.materials, m => ManagerMapColor.RedValue(m!.Color) == game.IdColor);
@@ -102,8 +102,8 @@ public class Chapter3Tests
     public void A_lost_round_sends_Blue_through_the_pen_glass_and_it_catches_a_player_who_stays()
     {
         var t = Load(Chapter3.StartPoint);
-        var blue = Blue.instance!;
-        var game = ManagerMapColor.ins!;
+        var blue = t.World.Get<Blue>()!;
+        var game = t.World.Get<ManagerMapColor>()!;
         var middlePane = Find(t, "Glass1").GetComponent<Glass>()!;
         Stand(t, Chapter3.TileCentre);
         Assert.True(t.Runner.Until(() => game.TiviTxt!.Text == "0", 30f));
@@ -112,7 +112,7 @@ public class Chapter3Tests
         Assert.True(t.Runner.Until(() => blue.AiEnemy!.CheckMap2, 4f), "Blue never took up the chase");
         Assert.Equal(1, middlePane.animator!.GetInteger("status"));
         Assert.True(blue.BotAttack!.Collider!.IsTrigger);
-        Assert.True(t.Runner.Until(() => UiManager.ins!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
+        Assert.True(t.Runner.Until(() => t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_1"));
         Assert.False(Find(t, "Cr3").ActiveSelf);
         Assert.Empty(t.Faults);
@@ -122,12 +122,12 @@ public class Chapter3Tests
     public void The_maze_sets_Blue_on_the_player_who_is_caught_for_standing_still()
     {
         var t = Load(Chapter3.MazePoint);
-        var blue = Blue.instance!;
+        var blue = t.World.Get<Blue>()!;
         Stand(t, Chapter3.CellCentre(Chapter3.MazeEntryColumn, 0));
         t.Seconds(1f);
-        Assert.True(GameController.instance!.MapMeCung);
+        Assert.True(t.World.Get<GameController>()!.MapMeCung);
         Assert.True(blue.AiEnemy!.CheckMap2);
-        Assert.True(t.Runner.Until(() => UiManager.ins!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
+        Assert.True(t.Runner.Until(() => t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
         Assert.Empty(t.Faults);
     }
@@ -136,15 +136,15 @@ public class Chapter3Tests
     public void The_escape_offer_of_the_maze_puts_the_player_by_the_exit_and_Blue_far_back()
     {
         var t = Load(Chapter3.MazePoint, offers: true);
-        var blue = Blue.instance!;
+        var blue = t.World.Get<Blue>()!;
         Stand(t, Chapter3.CellCentre(Chapter3.MazeEntryColumn, 0));
-        Assert.True(PopUpmanager.Instance!.Container!.ActiveSelf);
-        Assert.Equal(ConsName.CheckWatchAdsPopUp[1], PopUpmanager.Instance.WatchAdsPopUp);
+        Assert.True(t.World.Get<PopUpmanager>()!.Container!.ActiveSelf);
+        Assert.Equal(ConsName.CheckWatchAdsPopUp[1], t.World.Get<PopUpmanager>()!.WatchAdsPopUp);
 
-        PopUpmanager.Instance.WatchAds();
-        EventUi.instance!.ContinueGame();
+        t.World.Get<PopUpmanager>()!.WatchAds();
+        t.World.Get<EventUi>()!.ContinueGame();
         t.Frames(2);
-        Assert.Equal(World(Chapter3.CellCentre(Chapter3.MazeExitColumn, Chapter3.MazeCells - 1)).X, Player.Position.X, 3);
+        Assert.Equal(World(Chapter3.CellCentre(Chapter3.MazeExitColumn, Chapter3.MazeCells - 1)).X, Player(t).Position.X, 3);
         Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 3);
         Assert.True(blue.AiEnemy!.CheckMap2);
         Assert.Empty(t.Errors);
@@ -156,7 +156,7 @@ public class Chapter3Tests
         var t = Load(Chapter3.MazePoint);
         Stand(t, Chapter3.CellCentre(0, 0));
         t.Seconds(0.5f);
-        Assert.True(UiManager.ins!.GameOverUi!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
         Assert.Empty(t.Faults);
     }
@@ -165,8 +165,8 @@ public class Chapter3Tests
     public void The_trap_sprung_ahead_of_Blue_catches_it_in_the_corridor_and_opens_the_gate()
     {
         var t = Load(Chapter3.MazePoint);
-        var blue = Blue.instance!;
-        var trap = EventUi.instance!.trap!;
+        var blue = t.World.Get<Blue>()!;
+        var trap = t.World.Get<EventUi>()!.trap!;
         Stand(t, Chapter3.CellCentre(Chapter3.MazeEntryColumn, 0));
         Stand(t, Chapter3.TrapSwitchSpot);
         trap.SetTrap();
@@ -177,8 +177,8 @@ public class Chapter3Tests
         Assert.InRange(MathF.Abs(at.Z), 0f, TrapModel.Size / 2);
         t.Seconds(Trap.CardOpenDelay + 0.1f);
         Assert.Equal(1, Find(t, "Gate6Frame").GetComponent<Animator>()!.GetInteger("status"));
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
-        Assert.False(UiManager.ins.GameOverUi!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
         Assert.Empty(t.Faults);
     }
 }

@@ -9,7 +9,7 @@ public class Chapter4Tests
     {
         var t = new TestWorld();
         GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        Pref.SetRocket(storedRockets);
+        t.World.Prefs.SetRocket(storedRockets);
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(3);
@@ -20,11 +20,11 @@ public class Chapter4Tests
 
     private static void Place(TestWorld t, Vector3 local)
     {
-        GameController.instance!.ProccessPlayer!.GetComponent<CharacterController>()!.Teleport(PlayingScene.ChapterOrigin(4) + local);
+        t.World.Get<GameController>()!.ProccessPlayer!.GetComponent<CharacterController>()!.Teleport(PlayingScene.ChapterOrigin(4) + local);
         t.Frames(2);
     }
 
-    private static GameObject Map4 => GameController.instance!.Map[3]!;
+    private static GameObject Map4(TestWorld t) => t.World.Get<GameController>()!.Map[3]!;
 
     private static bool Under(GameObject go, GameObject root)
     {
@@ -40,20 +40,20 @@ public class Chapter4Tests
     public void A_restore_stands_the_player_on_the_chapters_floor_with_the_fight_still_ahead(int checkpoint, int stored, int carried, bool racksShown)
     {
         var t = Start(checkpoint, stored);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         var player = gc.ProccessPlayer!.Transform;
 
-        Assert.True(Map4.ActiveSelf);
+        Assert.True(Map4(t).ActiveSelf);
         for (int i = 0; i < 3; i++) Assert.False(gc.Map[i]!.ActiveSelf);
         Assert.True(t.World.Physics.Raycast(player.Position + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 3f));
-        Assert.True(Under(hit.Collider.GameObject, Map4), "the player stands on " + hit.Collider.GameObject.Name);
+        Assert.True(Under(hit.Collider.GameObject, Map4(t)), "the player stands on " + hit.Collider.GameObject.Name);
 
         Assert.Equal(carried, gc.CountTenLua);
-        Assert.All(MapManager.Instance!.map4!.Rockets, r => Assert.Equal(racksShown, r!.ActiveInHierarchy));
-        Assert.True(EventUi.instance!.dieuKhien!.ActiveSelf);
+        Assert.All(t.World.Get<MapManager>()!.map4!.Rockets, r => Assert.Equal(racksShown, r!.ActiveInHierarchy));
+        Assert.True(t.World.Get<EventUi>()!.dieuKhien!.ActiveSelf);
         // Ahead: the boss asleep, every cannon loaded, the card not yet dropped.
         Assert.False(gc.TurtleController!.GameObject.ActiveSelf);
-        Assert.All(MapManager.Instance.map4.Phaos, c => Assert.Equal(ConstTag.DungCu, c!.Tag));
+        Assert.All(t.World.Get<MapManager>()!.map4!.Phaos, c => Assert.Equal(ConstTag.DungCu, c!.Tag));
         Assert.False(gc.CardOpens[2]!.ActiveSelf);
         Assert.Empty(t.Errors);
     }
@@ -65,21 +65,21 @@ public class Chapter4Tests
         // The ward's restore ran first; later chapters are restored on top of it in the same scene.
         foreach (int start in new[] { Chapter3.StartPoint, 6 })
         {
-            Pref.SetPointLoadChapter(start);
-            Pref.SetCheckSave(0);
-            SaveGame.instance!.LoadSave();
+            t.World.Prefs.SetPointLoadChapter(start);
+            t.World.Prefs.SetCheckSave(0);
+            t.World.Get<SaveGame>()!.LoadSave();
             t.Frames(2);
         }
-        Assert.True(Map4.ActiveSelf);
-        Assert.All(MapManager.Instance!.map4!.Rockets, r => Assert.True(r!.ActiveInHierarchy));
+        Assert.True(Map4(t).ActiveSelf);
+        Assert.All(t.World.Get<MapManager>()!.map4!.Rockets, r => Assert.True(r!.ActiveInHierarchy));
     }
 
     [Fact]
     public void The_lookup_numbers_lead_to_this_chapters_objects()
     {
         var t = Start(6);
-        var gc = GameController.instance!;
-        var hub = EventUi.instance!;
+        var gc = t.World.Get<GameController>()!;
+        var hub = t.World.Get<EventUi>()!;
         var expected = new (string What, GameObject? Got, string Name)[]
         {
             ("looked-at door 7", hub.openDoors[6]?.GameObject, "Dr7"),
@@ -95,11 +95,11 @@ public class Chapter4Tests
         foreach (var (what, got, name) in expected)
         {
             Assert.True(got != null, what + " is not set");
-            Assert.True(name == got!.Name && Under(got, Map4), $"{what} is {got.Name}");
+            Assert.True(name == got!.Name && Under(got, Map4(t)), $"{what} is {got.Name}");
         }
         // The cannon a ball comes from is the one the boss answers.
         var boss = gc.TurtleController!;
-        var cannons = MapManager.Instance!.map4!.Phaos;
+        var cannons = t.World.Get<MapManager>()!.map4!.Phaos;
         Assert.Equal(Chapter4.CannonCount, cannons.Length);
         for (int i = 0; i < cannons.Length; i++)
         {
@@ -119,23 +119,23 @@ public class Chapter4Tests
     public void The_gate_button_is_offered_once_a_rocket_is_carried_for_every_cannon_or_none_is_left(int checkpoint, int stored, int carried, bool offered)
     {
         var t = Start(checkpoint, stored);
-        var gc = GameController.instance!;
-        var rockets = MapManager.Instance!.map4!.Rockets;
+        var gc = t.World.Get<GameController>()!;
+        var rockets = t.World.Get<MapManager>()!.map4!.Rockets;
         // Taking rockets by hand: hide them and count them, as the pick-up does.
         for (int i = 0; checkpoint == 6 && i < carried; i++) rockets[i]!.SetActive(false);
         gc.CountTenLua = carried;
         t.Frames(2);
-        Assert.Equal(offered ? ConstTag.DungCu : ConstTag.none, EventUi.instance!.Btn_OpenDoor[9]!.Tag);
+        Assert.Equal(offered ? ConstTag.DungCu : ConstTag.none, t.World.Get<EventUi>()!.Btn_OpenDoor[9]!.Tag);
     }
 
     [Fact]
     public void The_arena_gate_opens_from_its_button_and_shuts_behind_the_player_as_the_boss_wakes()
     {
         var t = Start(7, 7);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         var boss = gc.TurtleController!;
         var gate = gc.ProccessPlayer!.Doors[6]!;
-        EventUi.instance!.Btn_OpenDoor[9]!.SetOpen();
+        t.World.Get<EventUi>()!.Btn_OpenDoor[9]!.SetOpen();
         t.Seconds(1.5f);
         Assert.Equal(1, gate.animator!.GetInteger("status"));
 
@@ -157,7 +157,7 @@ public class Chapter4Tests
     public void Walking_back_over_the_turn_to_the_boss_gives_the_controls_back()
     {
         var t = Start(7, 7);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         Place(t, new Vector3(0f, 0.05f, 40f));
         t.Seconds(4f);
         gc.TurtleController!.PauseBot(); // no shell may end the run meanwhile
@@ -174,7 +174,7 @@ public class Chapter4Tests
     public void Seven_hits_drop_the_pier_card_and_the_waters_edge_raises_the_squid_once_then_shows_the_win_screen()
     {
         var t = Start(7, 7);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         var boss = gc.TurtleController!;
         Place(t, new Vector3(0f, 0.05f, 40f));
         t.Seconds(BossFightCue.Delay + 0.2f);
@@ -193,7 +193,7 @@ public class Chapter4Tests
         Place(t, new Vector3(24f, 0.05f, 42f));
         Place(t, new Vector3(27.5f, 0.05f, 42f));
         t.Seconds(MucMove.WinDelay);
-        Assert.True(UiManager.ins!.GameWinUi!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.GameWinUi!.ActiveSelf);
         Assert.Empty(t.Errors);
     }
 }

@@ -11,7 +11,7 @@ public class DroneRoomTests
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(5);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         gc.SetDieuKhien(true);
         gc.SetPin(true, 0);
         gc.SetPin(true, 1);
@@ -29,10 +29,10 @@ public class DroneRoomTests
     public void Q_flies_the_drone_to_the_button_out_of_reach_and_back_with_the_mouse_kept_captured()
     {
         var (t, gc) = Unlocked();
-        var hub = EventUi.instance!;
+        var hub = t.World.Get<EventUi>()!;
         var drone = hub.drone!;
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
-        Assert.Equal("Hover", SetAniDrone.instance!.Animator!.CurrentStateName);
+        Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
+        Assert.Equal("Hover", t.World.Get<SetAniDrone>()!.Animator!.CurrentStateName);
 
         Press(t, Key.Q);
         Assert.False(gc.CheckPlayer);
@@ -67,7 +67,7 @@ public class DroneRoomTests
     public void The_drone_sets_a_trolley_rolling()
     {
         var (t, _) = Unlocked();
-        var hub = EventUi.instance!;
+        var hub = t.World.Get<EventUi>()!;
         Press(t, Key.Q);
         // A trolley on its own rails, clear of every map.
         var train = TrolleyFactory.Create(t.World, null, "Tn1",

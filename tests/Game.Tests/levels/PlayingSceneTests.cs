@@ -19,7 +19,7 @@ public class PlayingSceneTests
         var t = Load();
         t.Frames(10);
         Assert.Empty(t.Errors);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         Assert.True(gc.Map[0]!.ActiveSelf);
         Assert.False(gc.Map[1]!.ActiveSelf);
         Assert.Equal(0, gc.AddressPlayer);
@@ -31,14 +31,14 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         var start = player.Transform.Position;
         // The door is straight ahead (north); walk until it is within reach.
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         Assert.True(player.Transform.Position.Z > start.Z + 3f);
         t.Frames(5);
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
-        Assert.Equal(1, EventUi.instance!.IdDoor);
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
+        Assert.Equal(1, t.World.Get<EventUi>()!.IdDoor);
         Assert.Empty(t.Errors);
     }
 
@@ -47,12 +47,12 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var movement = GameController.instance!.PlayerMovement!;
+        var movement = t.World.Get<GameController>()!.PlayerMovement!;
         t.Runner.Step(input => input.SetKey(Key.Space, true));
         t.Frames(1);
         Assert.True(movement.velocity.Y > 0f);
 
-        var look = GameController.instance.ProccessPlayer!.SetCamControl!;
+        var look = t.World.Get<GameController>()!.ProccessPlayer!.SetCamControl!;
         Assert.True(t.World.Input.CursorLocked);
         for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetMouse(new Vector2(640, 360), new Vector2(20, 0)));
         Assert.True(look.tempCamTarget.Y > 5f);
@@ -75,7 +75,7 @@ public class PlayingSceneTests
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Seconds(2f);
-        var player = GameController.instance!.ProccessPlayer!.Transform.Position;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!.Transform.Position;
         // Some floors stand on an upper level: the player stands just above whichever floor is below.
         Assert.True(t.World.Physics.Raycast(player + new Vector3(0, 1f, 0), -Vector3.UnitY, out RaycastHit floor, 2f, Layers.All));
         Assert.InRange(floor.Distance, 0.95f, 1.3f);
@@ -89,18 +89,18 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        var door = EventUi.instance!.openDoors[0]!.GetComponent<ReachGlow>()!;
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        var door = t.World.Get<EventUi>()!.openDoors[0]!.GetComponent<ReachGlow>()!;
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.True(door.Lit);
 
         // Half right faces the wall beside the door, about 5.5 units off: structure, so the ray sees nothing.
         var look = player.SetCamControl!;
         look.tempCamTarget = new Vector2(0f, 45f);
         t.Frames(5);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.False(door.Lit);
 
         // Looking down at the floor a step away clears too.
@@ -109,7 +109,7 @@ public class PlayingSceneTests
         Assert.True(door.Lit);
         look.tempCamTarget = new Vector2(60f, 180f);
         t.Frames(5);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         Assert.False(door.Lit);
     }
 
@@ -121,16 +121,16 @@ public class PlayingSceneTests
     {
         var t = new TestWorld();
         Assert.True(GameSetup.StartAtCheckpoint(t.World, checkpoint));
-        Assert.Equal(pointSave, Pref.GetPointSave());
-        Assert.Equal(chapterPoint, Pref.GetPointLoadChapter());
-        Assert.Equal(checkSave, Pref.GetCheckSave());
+        Assert.Equal(pointSave, t.World.Prefs.GetPointSave());
+        Assert.Equal(chapterPoint, t.World.Prefs.GetPointLoadChapter());
+        Assert.Equal(checkSave, t.World.Prefs.GetCheckSave());
         Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
     }
 
     /// <summary>Stands the player at a spot looking at a point (pitch down positive, yaw from +z towards +x).</summary>
     private static void StandLookingAt(TestWorld t, Vector3 at, Vector3 target)
     {
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         player.Transform.Position = at;
         var d = target - (at + new Vector3(0f, PlayerRig.EyeHeight, 0f));
         float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
@@ -145,7 +145,7 @@ public class PlayingSceneTests
         t.Runner.Step(input => input.SetKey(Key.E, false));
         t.Frames(2);
         // A pickup may offer a reward pop-up; the player closes it and walks on.
-        if (PopUpmanager.Instance?.Container is { ActiveSelf: true })
+        if (t.World.Get<PopUpmanager>()?.Container is { ActiveSelf: true })
         {
             t.Runner.Step(input => input.SetKey(Key.X, true));
             t.Runner.Step(input => input.SetKey(Key.X, false));
@@ -157,17 +157,17 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        var door = EventUi.instance!.openDoors[0]!;
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        var door = t.World.Get<EventUi>()!.openDoors[0]!;
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
 
         PressE(t);
         t.Seconds(DoorModel.OpenSeconds + 0.2f);
         Assert.Equal(1, door.animator!.GetInteger("status"));
         Assert.Equal(ConstTag.none, door.Tag);
-        Assert.False(UiManager.ins.Btn_interact.ActiveSelf);
+        Assert.False(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
 
         for (int i = 0; i < 200 && player.Transform.Position.Z < Chapter1.QuartersNorth + 3f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         Assert.True(player.Transform.Position.Z > Chapter1.QuartersNorth + 3f);
@@ -198,7 +198,7 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         gc.SetDieuKhien(true);
         gc.SetPin(true, 0);
         gc.SetPin(true, 1);
@@ -226,16 +226,16 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var player = GameController.instance!.ProccessPlayer!;
+        var player = t.World.Get<GameController>()!.ProccessPlayer!;
         for (int i = 0; i < 200 && player.Transform.Position.Z < 6f; i++) t.Runner.Step(input => input.SetKey(Key.W, true));
         t.Frames(5);
-        Assert.True(UiManager.ins!.Btn_interact!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.Btn_interact!.ActiveSelf);
         t.World.Input.CursorLocked = captured;
 
         t.Runner.Step(input => input.SetMouseButton(0, true));
         t.Runner.Step(input => input.SetMouseButton(0, false));
         t.Seconds(DoorModel.OpenSeconds + 0.2f);
-        Assert.Equal(opens ? 1 : 0, EventUi.instance!.openDoors[0]!.animator!.GetInteger("status"));
+        Assert.Equal(opens ? 1 : 0, t.World.Get<EventUi>()!.openDoors[0]!.animator!.GetInteger("status"));
     }
 
     [Fact]
@@ -243,7 +243,7 @@ public class PlayingSceneTests
     {
         var t = Load();
         t.Frames(5);
-        var gc = GameController.instance!;
+        var gc = t.World.Get<GameController>()!;
         var map = gc.Map[0]!.Transform;
         GameObject Prop(string name) => Find(map, name)!.GameObject;
         // Stands beside a prop, an arm's length off on its open side, and looks at it.
@@ -257,7 +257,7 @@ public class PlayingSceneTests
 
         Take("Dk1", new Vector3(-1.3f, 0f, 0f));
         Assert.True(gc.CheckDieuKhien);
-        Assert.True(EventUi.instance!.dieuKhien!.ActiveSelf);
+        Assert.True(t.World.Get<EventUi>()!.dieuKhien!.ActiveSelf);
 
         for (int i = 0; i < 2; i++)
         {
@@ -265,7 +265,7 @@ public class PlayingSceneTests
             Take("Pn" + i, new Vector3(1.4f, 0f, 0f));
             Assert.True(gc.pins[i]!.pin);
         }
-        Assert.True(UiManager.ins!.UiDroneBtn!.ActiveSelf);
+        Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
 
         Take("Cr1", new Vector3(0f, 0f, -1.3f));
         Assert.Equal(1, gc.CheckCard);

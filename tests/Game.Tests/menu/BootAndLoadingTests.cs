@@ -19,7 +19,7 @@ public class BootAndLoadingTests
     {
         var f = new MenuFixture(start: BootScene.Name);
         float loading = TimeWhen(f, ConsName.Loading, 5f);
-        var bar = Loading.Instance!.imgLoading!;
+        var bar = f.World.Get<Loading>()!.imgLoading!;
         float menu = TimeWhen(f, ConsName.Menu, 15f);
 
         Assert.InRange(loading, 2f, 2f + 2 * Frame);
@@ -76,7 +76,7 @@ public class BootAndLoadingTests
     public void The_internet_check_keeps_what_it_saw_at_start_for_the_whole_game(bool reachable)
     {
         var f = new MenuFixture(start: BootScene.Name, internet: reachable);
-        var check = CheckInternet.instance!;
+        var check = f.World.Get<CheckInternet>()!;
         Assert.Equal(reachable, check.checkInternet);
 
         f.World.InternetReachability = () => !reachable;
@@ -84,31 +84,30 @@ public class BootAndLoadingTests
         f.World.Scenes.LoadScene(ConsName.Playing);
         f.T.Frames(2);
 
-        Assert.Same(check, CheckInternet.instance);
-        Assert.Equal(reachable, CheckInternet.instance!.checkInternet);
+        Assert.Same(check, f.World.Get<CheckInternet>());
+        Assert.Equal(reachable, f.World.Get<CheckInternet>()!.checkInternet);
     }
 
     [Fact]
     public void A_run_that_starts_in_the_game_scene_has_its_internet_check_too()
     {
         var f = new MenuFixture(start: ConsName.Playing);
-        Assert.True(CheckInternet.instance!.checkInternet);
-        Assert.Same(f.World, CheckInternet.instance.World);
+        Assert.True(f.World.Get<CheckInternet>()!.checkInternet);
+        Assert.Same(f.World, f.World.Get<CheckInternet>()!.World);
     }
 
     [Fact]
     public void The_boot_scene_places_one_ad_gateway_kept_across_scenes_when_none_exists()
     {
         var t = new TestWorld();
-        ManagerAds.ins = null;
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(BootScene.Name);
-        var ads = ManagerAds.ins;
+        var ads = t.World.Get<ManagerAds>();
         Assert.NotNull(ads);
         t.Seconds(12f);
 
         Assert.Equal(ConsName.Menu, t.World.Scenes.ActiveSceneName);
-        Assert.Same(ads, ManagerAds.ins);
+        Assert.Same(ads, t.World.Get<ManagerAds>());
         Assert.Single(t.World.Objects, o => o.GetComponent<ManagerAds>() != null);
         // The only error allowed: the loading screen asked for an app-open ad that had not loaded yet.
         Assert.All(t.Faults, f => Assert.Equal("App open ad is not ready yet.", f));

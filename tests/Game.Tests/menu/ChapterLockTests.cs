@@ -41,6 +41,18 @@ public class ChapterLockTests
     }
 
     [Fact]
+    public void The_video_asked_for_names_the_chapter_and_how_far_it_is_from_opening()
+    {
+        var f = new MenuFixture();
+        f.Press(f.Menu.Unlock[1]);
+        Assert.Equal(("CHAPTER 2", "Video 1 of 2 towards opening the chapter."), (f.Ads.Gift?.Title, f.Ads.Gift?.Gives));
+        Assert.Same(PopUpPictures.Gift(PopUpGift.Chapter, 2), f.Ads.Gift!.Picture);
+        f.Ads.FinishVideo(true);
+        f.Press(f.Menu.Unlock[1]);
+        Assert.Equal("This video opens the chapter.", f.Ads.Gift?.Gives);
+    }
+
+    [Fact]
     public void No_video_to_show_changes_nothing()
     {
         var f = new MenuFixture();

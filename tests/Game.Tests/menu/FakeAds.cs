@@ -21,9 +21,13 @@ internal sealed class FakeAds : ManagerAds
         if (AppOpenReady) AppOpenShown++;
     }
 
+    /// <summary>The gift the last video was asked for, as the video card would show it.</summary>
+    public RewardedGift? Gift;
+
     public override void ShowRewarded(Action<bool>? callback)
     {
         RewardedRequests++;
+        Gift = RewardedGift.Take(World);
         if (RewardedReady) pendingReward = callback;
     }
 

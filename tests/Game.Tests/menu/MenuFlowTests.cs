@@ -13,9 +13,9 @@ public class MenuFlowTests
         p.SetInt(ConstTag.Rocket, rocket);
     }
 
-    private static int ActiveMap()
+    private static int ActiveMap(MenuFixture f)
     {
-        var maps = GameController.instance!.Map;
+        var maps = f.World.Get<GameController>()!.Map;
         for (int i = 0; i < maps.Length; i++) if (maps[i]!.ActiveSelf) return i + 1;
         return 0;
     }
@@ -32,7 +32,7 @@ public class MenuFlowTests
         Assert.Equal("Playing", f.Scene);
         Assert.Equal(loads + 1, f.World.Scenes.LoadCount);
         Assert.Equal((0, 0, 0, 0), (f.Int(Const.PointSave), f.Int(Const.PointLoadChapter), f.Int(Const.CheckSave), f.Int(ConstTag.Rocket)));
-        Assert.Equal(1, ActiveMap());
+        Assert.Equal(1, ActiveMap(f));
         Assert.Empty(f.T.Faults);
     }
 
@@ -47,7 +47,7 @@ public class MenuFlowTests
         Assert.Equal("Playing", f.Scene);
         Assert.Equal(4, f.Int(Const.PointSave));
         Assert.Equal((0, 0), (f.Int(Const.CheckSave), f.Int(ConstTag.Rocket)));
-        Assert.Equal(3, ActiveMap());
+        Assert.Equal(3, ActiveMap(f));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class MenuFlowTests
         Assert.Equal((point, point), (f.Int(Const.PointSave), f.Int(Const.PointLoadChapter)));
         Assert.Equal(rocket, f.Int(ConstTag.Rocket));
         Assert.Equal(chapterAfter, f.Int(Pref.NumberChapter));
-        Assert.Equal(map, ActiveMap());
+        Assert.Equal(map, ActiveMap(f));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class MenuFlowTests
 
         Assert.Equal("Playing", f.Scene);
         Assert.Equal(2, f.Int(Const.PointLoadChapter));
-        Assert.Equal(2, ActiveMap());
+        Assert.Equal(2, ActiveMap(f));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class MenuFlowTests
         f.Press(f.Menu.NewGame);
         f.T.Frames(3);
         // Game over preloads the scene for a restart; the player goes home instead.
-        GameController.instance!.RunScene();
+        f.World.Get<GameController>()!.RunScene();
         f.T.Frames(2);
         f.World.Scenes.LoadScene(ConsName.Menu);
         f.T.Frames(2);
@@ -113,7 +113,7 @@ public class MenuFlowTests
         var f = new MenuFixture(start: BootScene.Name);
         f.T.Seconds(12f);
         Assert.Equal("Menu", f.Scene);
-        var firstData = LoadData.ins;
+        var firstData = f.World.Get<LoadData>();
         f.World.Scenes.LoadScene(ConsName.Playing);
         f.T.Frames(2);
         f.World.Scenes.LoadScene(ConsName.Menu);
@@ -121,9 +121,9 @@ public class MenuFlowTests
 
         foreach (var name in new[] { "LoadData", "LoadChapter", "AudioManagers", "CheckInternet" })
             Assert.Single(f.World.Objects, o => o.Name == name);
-        Assert.Same(firstData, LoadData.ins);
-        Assert.Equal(LoadData.PopUpPictureCount, LoadData.ins!.PopUpSprites.Length);
-        Assert.Same(f.Ads, ManagerAds.ins);
+        Assert.Same(firstData, f.World.Get<LoadData>());
+        Assert.Equal(LoadData.PopUpPictureCount, f.World.Get<LoadData>()!.PopUpSprites.Length);
+        Assert.Same(f.Ads, f.World.Get<ManagerAds>());
         Assert.Empty(f.T.Faults);
     }
 

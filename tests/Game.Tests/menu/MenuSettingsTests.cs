@@ -97,7 +97,7 @@ public class MenuSettingsTests
         f.T.Seconds(0.6f);
         f.Press(f.Menu.NewGame);
         f.T.Frames(3);
-        Assert.True(GameController.instance!.Mussic!.Mute);
+        Assert.True(f.World.Get<GameController>()!.Mussic!.Mute);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class MenuSettingsTests
     public void The_sound_switch_mutes_every_effect_at_once_and_switches_them_back_on()
     {
         var f = new MenuFixture();
-        var sfx = AudioManagers.ins!.SfxAu!;
+        var sfx = f.World.Get<AudioManagers>()!.SfxAu!;
         f.Press(f.Menu.Settings);
         Assert.True(f.Menu.Menu.checkSfx!.ActiveSelf);
 

@@ -5,7 +5,7 @@ namespace Specimen.Game.Tests;
 
 public class ManagerMapColorTests
 {
-    private static readonly string[] ColourNames = ["Blue", "Green", "Pink", "Red", "Oranger", "White"];
+    private static readonly string[] ColourNames = ["Blue", "Green", "Pink", "Red", "Orange", "White"];
 
     /// <summary>A colour room with the game started; the player waits off the tiles.</summary>
     private static WingScene Started(int seed = 7, int tiles = 6)
@@ -175,7 +175,7 @@ public class ManagerMapColorTests
     [InlineData(39, "Green", "green")]
     [InlineData(218, "Pink", "pink")]
     [InlineData(237, "Red", "red")]
-    [InlineData(244, "Oranger", "Orange")]
+    [InlineData(244, "Orange", "Orange")]
     [InlineData(255, "White", "white")]
     [InlineData(100, "before", null)]
     [InlineData(0, "before", null)]

@@ -319,9 +319,9 @@ public class DroneSwitchTests
         var s = new DroneScene();
         var animator = s.Rig.Model.Animator!;
         Assert.Equal("Parked", animator.CurrentStateName);
-        Assert.Same(s.Rig.Model, SetAniDrone.instance);
+        Assert.Same(s.Rig.Model, s.T.World.Get<SetAniDrone>());
 
-        SetAniDrone.instance!.setAni();
+        s.T.World.Get<SetAniDrone>()!.setAni();
         s.T.Frames(2);
         Assert.Equal("Hover", animator.CurrentStateName);
 

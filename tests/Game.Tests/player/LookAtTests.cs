@@ -6,9 +6,9 @@ namespace Specimen.Game.Tests;
 public class LookAtTests
 {
     /// <summary>A fixture whose main camera sits at the origin looking north (+z).</summary>
-    private static GameFixture Looking()
+    private static GameFixture Looking(string? prefsFile = null)
     {
-        var f = new GameFixture(withSave: false);
+        var f = new GameFixture(withSave: false, prefsFile: prefsFile);
         f.Camera.GameObject.RemoveBrain();
         f.Camera.Transform.Position = new Vector3(0, 1.6f, 0);
         f.T.Frames(1);
@@ -111,18 +111,18 @@ public class LookAtTests
     [Fact]
     public void A_key_card_carrying_a_checkpoint_writes_it_as_soon_as_it_is_seen()
     {
-        var f = Looking();
         var file = Path.Combine(Path.GetTempPath(), "specimen-prefs-" + Guid.NewGuid().ToString("N") + ".json");
         try
         {
-            var store = new PreferenceStore(file);
-            Pref.Bind(store);
+            var f = Looking(file);
+            var store = f.World.Prefs;
+            int writesBefore = store.WriteCount;
             f.Box("CrP05", ConstTag.DungCu, Ahead(3f), Thin);
             f.T.Frames(10);
-            Assert.Equal(5, Pref.GetPointSave());
+            Assert.Equal(5, f.World.Prefs.GetPointSave());
             Assert.Equal("CardEv", f.Hub.CheckEvent);
             // Re-written every physics step, but the file only changes once.
-            Assert.Equal(1, store.WriteCount);
+            Assert.Equal(writesBefore + 1, store.WriteCount);
         }
         finally
         {

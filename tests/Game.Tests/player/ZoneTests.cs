@@ -24,8 +24,8 @@ public class ZoneTests
         var zone = ZoneOnPlayer(f, "Save03", ConstTag.PointSave);
         var before = f.Player.Transform.Position;
         f.T.Frames(3);
-        Assert.Equal(3, Pref.GetPointSave());
-        Assert.Equal(0, Pref.GetPointLoadChapter());
+        Assert.Equal(3, f.World.Prefs.GetPointSave());
+        Assert.Equal(0, f.World.Prefs.GetPointLoadChapter());
         Assert.Equal(ConstTag.none, zone.Tag);
         Assert.Equal(before.X, f.Player.Transform.Position.X, 3);
         Assert.Equal(new[] { 1 }, f.ActiveMaps());
@@ -37,8 +37,8 @@ public class ZoneTests
         var f = Standing();
         ZoneOnPlayer(f, "LSave04", ConstTag.PointSave);
         f.T.Frames(3);
-        Assert.Equal(4, Pref.GetPointSave());
-        Assert.Equal(4, Pref.GetPointLoadChapter());
+        Assert.Equal(4, f.World.Prefs.GetPointSave());
+        Assert.Equal(4, f.World.Prefs.GetPointLoadChapter());
         Assert.Equal(new[] { 3 }, f.ActiveMaps());
         Assert.Equal(f.Points[4].Position.X, f.Player.Transform.Position.X, 3);
     }
@@ -241,7 +241,7 @@ public class ZoneTests
             var map3 = f.World.CreateObject("Map3Data").AddComponent<Map3>();
             map3.AiEnemy = agent = f.World.CreateObject("Agent").AddComponent<CountingAgent>();
             map3.blue = blue = f.World.CreateObject("Blue").AddComponent<Blue>();
-            MapManager.Instance!.map3 = map3;
+            f.World.Get<MapManager>()!.map3 = map3;
             spawn = f.World.CreateObject("SpawnPoint1").Transform;
             spawn.Position = new Vector3(40, 0, 40);
             f.Player.spaws = new Transform?[] { f.World.CreateObject("SpawnPoint0").Transform, spawn };
@@ -258,7 +258,7 @@ public class ZoneTests
         ZoneOnPlayer(f, "Spawn0", ConstTag.Spawn);
         f.T.Frames(3);
         Assert.Equal(new[] { ("Escaped", 7, true, "TeleBlue") }, f.Ui.PopUps);
-        Assert.Equal(1, Pref.GetStartMap("3_2"));
+        Assert.Equal(1, f.World.Prefs.GetStartMap("3_2"));
         Assert.Equal((1, 1), (agent.Stops, agent.Continues));
         Assert.False(f.Gc.MapMeCung);
         f.T.Seconds(0.5f);

@@ -9,28 +9,28 @@ public class AdsHolderTests
         GameSetup.RegisterScenes(t.World);
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(2);
-        var ads = ManagerAds.ins!;
+        var ads = t.World.Get<ManagerAds>()!;
         Assert.Same(t.World, ads.World);
         Assert.NotNull(ads.GetComponent<AdjustManager>());
         Assert.NotNull(ads.GetComponent<ConfigFireBaseRemote>());
-        Assert.NotNull(FireBaseProccess.Instance);
+        Assert.NotNull(t.World.Get<FireBaseProccess>());
 
         t.World.Scenes.LoadScene(GameSetup.GameScene);
         t.Frames(2);
-        Assert.Same(ads, ManagerAds.ins);
+        Assert.Same(ads, t.World.Get<ManagerAds>());
         Assert.Single(t.World.FindObjectsOfType<ManagerAds>());
         Assert.Empty(t.Errors);
     }
 
     [Fact]
-    public void A_manager_left_over_from_another_world_does_not_count()
+    public void Each_world_places_its_own_manager()
     {
         var first = new TestWorld();
         first.Build(w => AdsHolder.Place(w));
-        var old = ManagerAds.ins;
         var second = new TestWorld();
         second.Build(w => AdsHolder.Place(w));
-        Assert.NotSame(old, ManagerAds.ins);
-        Assert.Same(second.World, ManagerAds.ins!.World);
+        Assert.NotSame(first.World.Get<ManagerAds>(), second.World.Get<ManagerAds>());
+        Assert.Same(second.World, second.World.Get<ManagerAds>()!.World);
+        Assert.Same(first.World, first.World.Get<ManagerAds>()!.World);
     }
 }

@@ -44,6 +44,20 @@ public class AppOpenAdTests
     }
 
     [Fact]
+    public void An_empty_answer_is_no_fault_its_lines_are_information_until_a_real_error_comes()
+    {
+        var f = new AdsFixture();
+        f.MobileAds.AnswerAll(() => null, AdErrors.NoFill);
+        f.Ads.ShowAppOpenAd();
+        Assert.Empty(f.T.Errors);
+        Assert.True(f.T.LogSink.Contains("app open ad failed to load an ad with error : no fill"));
+        Assert.True(f.T.LogSink.Contains("App open ad is not ready yet."));
+
+        f.MobileAds.AnswerAll(() => null);
+        Assert.Equal(new[] { "app open ad failed to load an ad with error : network unreachable" }, f.T.Errors);
+    }
+
+    [Fact]
     public void A_failed_show_requests_a_new_ad()
     {
         var (f, ad) = Loaded();
@@ -124,7 +138,7 @@ public class AppOpenAdTests
         f.MobileAds.Initialized!();
         f.World.Destroy(f.Ads.GameObject);
         Assert.False(f.MobileAds.AppStateSubscribed);
-        Assert.Null(ManagerAds.ins);
+        Assert.Null(f.World.Get<ManagerAds>());
     }
 
     [Fact]

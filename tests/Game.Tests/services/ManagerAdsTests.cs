@@ -12,7 +12,7 @@ public class ManagerAdsTests
             "LoadBanner:Bottom", "HideBanner", "LoadInterstitial", "LoadRewardedVideo",
             "SetConsent:True", "LoadBanner:Bottom", "LoadRewardedVideo", "LoadInterstitial",
         }, f.Mediation.Calls);
-        Assert.Same(f.Ads, ManagerAds.ins);
+        Assert.Same(f.Ads, f.World.Get<ManagerAds>());
         Assert.Equal(new[] { "house-app-open" }, f.MobileAds.RequestedUnits);
 
         // The mobile ads platform reports its start later: then the app state is watched and an app-open ad requested.
@@ -31,7 +31,7 @@ public class ManagerAdsTests
         f.World.Scenes.LoadScene("Other");
         f.T.Frames(1);
         Assert.False(f.Ads.GameObject.IsDestroyed);
-        Assert.Same(f.Ads, ManagerAds.ins);
+        Assert.Same(f.Ads, f.World.Get<ManagerAds>());
     }
 
     [Fact]
@@ -193,13 +193,15 @@ public class ManagerAdsTests
     }
 
     [Fact]
-    public void The_application_pause_state_reaches_the_platform()
+    public void Losing_and_regaining_the_window_reaches_the_platform_as_the_application_pause()
     {
         var f = new AdsFixture();
         f.ClearCalls();
-        f.Ads.OnApplicationPause(true);
-        f.Ads.OnApplicationPause(false);
+        f.World.SetFocus(false);
+        f.World.SetFocus(false); // no change, no call
+        f.World.SetFocus(true);
         Assert.Equal(new[] { "OnApplicationPause:True", "OnApplicationPause:False" }, f.Mediation.Calls);
+        Assert.True(f.T.LogSink.Contains("OnApplicationPause = True"));
     }
 
     [Fact]

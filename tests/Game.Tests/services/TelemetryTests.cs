@@ -14,10 +14,10 @@ public class TelemetryTests
         fb.FireBaseStartGame("1");
         fb.FireBasePlayGame("1");
         fb.FireBaseGameWin("1");
-        Assert.Equal(1, Pref.GetStartMap("1"));
-        Assert.Equal(0, Pref.GetStartMap("2"));
+        Assert.Equal(1, f.World.Prefs.GetStartMap("1"));
+        Assert.Equal(0, f.World.Prefs.GetStartMap("2"));
         Assert.Empty(f.Analytics.Events);
-        Assert.Same(fb, FireBaseProccess.Instance);
+        Assert.Same(fb, f.World.Get<FireBaseProccess>());
     }
 
     [Fact]

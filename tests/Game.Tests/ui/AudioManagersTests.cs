@@ -85,7 +85,7 @@ public class AudioManagersTests
         w.Scenes.Register(ConsName.Playing, w2 => { placed = SoundHub.Place(w2); s.AddBlue(w2); });
         s.Hub.BlueRun = Level("run", 0.25f);
 
-        Pref.SetSfx(true);
+        s.T.World.Prefs.SetSfx(true);
         s.Hub.MuteSfx(true);
         s.Hub.Sfx(Level("probe", 0.5f), 1f);
         s.BlueAudio.run();
@@ -95,7 +95,7 @@ public class AudioManagersTests
         var hub = s.Hub;
         w.Scenes.LoadScene(ConsName.Playing);
         s.T.Frames(1);
-        Assert.Same(hub, AudioManagers.ins);
+        Assert.Same(hub, s.T.World.Get<AudioManagers>());
         Assert.False(hub.GameObject.IsDestroyed);
         Assert.Same(hub, placed);
         s.BlueAudio.run();

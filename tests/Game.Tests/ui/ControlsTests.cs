@@ -25,6 +25,51 @@ public class ControlsTests
         Assert.True(s.Sfx.IsPaused);
     }
 
+    [Fact]
+    public void Losing_the_window_while_playing_opens_the_pause_panel_and_getting_it_back_leaves_it_open()
+    {
+        var s = new PopUpScene();
+        s.Play(0.1f);
+
+        s.World.SetFocus(false);
+
+        Assert.True(s.Ui.UiPause!.ActiveSelf);
+        Assert.False(s.Ui.Btn_Pause!.ActiveSelf);
+        s.Play(0.7f);
+        Assert.Equal(0f, s.TimeScale);
+        s.World.SetFocus(true); // the player comes back to the pause panel and resumes when ready
+        s.Play(0.5f);
+        Assert.True(s.Ui.UiPause!.ActiveSelf);
+        Assert.Equal(0f, s.TimeScale);
+        s.Hub.Btn_Continute();
+        Assert.Equal(1f, s.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("pop-up")]
+    [InlineData("paused")]
+    [InlineData("no pause button")]
+    public void Losing_the_window_when_the_game_is_not_being_played_changes_nothing(string state)
+    {
+        var s = new PopUpScene();
+        switch (state)
+        {
+            case "pop-up": s.Offer(); break;
+            case "paused": s.Hub.Btn_Pause(); break;
+            case "no pause button": s.Ui.Btn_Pause!.SetActive(false); break;
+        }
+        s.Play(1f);
+        bool pauseShown = s.Ui.UiPause!.ActiveSelf;
+        float scale = s.TimeScale;
+
+        s.World.SetFocus(false);
+        s.Play(1f);
+
+        Assert.Equal(pauseShown, s.Ui.UiPause!.ActiveSelf);
+        Assert.Equal(scale, s.TimeScale);
+        if (state == "pop-up") Assert.True(s.Open);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(2f)]
@@ -172,7 +217,7 @@ public class ControlsTests
             p.SetInt(Const.PointLoadChapter, pointSave);
             p.SetInt(Const.PointSave, pointSave);
         });
-        Assert.Equal(pointSave, Pref.GetPointSave());
+        Assert.Equal(pointSave, s.T.World.Prefs.GetPointSave());
         for (int i = 0; i < 4; i++) s.Hub.Drone();
         Assert.Equal(told, s.Ui.Notified.Count(n => n == ConsName.Notification8));
     }
@@ -247,7 +292,7 @@ public class ControlsTests
         s.Hub.ClickPlayerAgain();
         s.T.Frames(1);
 
-        Assert.Equal(checkSave, Pref.GetCheckSave());
+        Assert.Equal(checkSave, s.T.World.Prefs.GetCheckSave());
         Assert.Equal(scene, s.World.Scenes.ActiveSceneName);
     }
 

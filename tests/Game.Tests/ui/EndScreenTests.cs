@@ -44,15 +44,15 @@ public class EndScreenTests
         var before = r.Ui;
         r.Ui.SetGameOver();
         r.T.Seconds(5.2f);
-        Assert.Same(before, UiManager.ins);
-        var sfx = AudioManagers.ins!.SfxAu!;
+        Assert.Same(before, r.World.Get<UiManager>());
+        var sfx = r.World.Get<AudioManagers>()!.SfxAu!;
         sfx.Stop();
         r.T.Runner.Step(i => i.SetKey(Key.Backspace, true));
         Assert.True(sfx.IsPlaying, "the button clicks");
         r.T.Runner.Step(i => i.SetKey(Key.Backspace, false));
         r.T.Frames(3);
-        Assert.NotSame(before, UiManager.ins);
-        Assert.False(HudRoom.Shown(UiManager.ins!.GameOverUi));
+        Assert.NotSame(before, r.World.Get<UiManager>());
+        Assert.False(HudRoom.Shown(r.World.Get<UiManager>()!.GameOverUi));
         Assert.Empty(r.T.Faults);
     }
 

@@ -313,7 +313,7 @@ public class EventUiTests
         });
         s.LookAt(ConsName.CheckTenLuaEv);
         s.Hub.ClickInteract();
-        Assert.Equal(after, Pref.GetRocket());
+        Assert.Equal(after, s.T.World.Prefs.GetRocket());
     }
 
     [Theory]

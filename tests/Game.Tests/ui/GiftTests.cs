@@ -64,7 +64,7 @@ public class GiftTests
 
         Assert.Equal(carriedAfter, s.Gc.CountTenLua);
         Assert.Equal(levelAfter, Shown(rockets));
-        Assert.Equal(storedAfter, Pref.GetRocket());
+        Assert.Equal(storedAfter, s.T.World.Prefs.GetRocket());
         Assert.Equal(carried < 7, s.Ui.UiRocket!.ActiveSelf);
     }
 

@@ -49,12 +49,54 @@ public class HudPiecesTests
         Assert.Equal("50 FPS", label.Value);
     }
 
+    [Fact]
+    public void On_the_desktop_the_frame_rate_label_is_hidden_until_F3_turns_it_on_and_the_choice_outlives_the_scene()
+    {
+        var (t, _, label) = FpsScene(0f);
+        t.Frames(5);
+        Assert.False(label.Enabled);
+        Assert.Equal("50 FPS", label.Value); // counted all the same, so it is right the moment it shows
+
+        t.Runner.Step(i => i.SetKey(ShowFPS.ToggleKey, true));
+        Assert.True(label.Enabled);
+        t.Runner.Step(i => i.SetKey(ShowFPS.ToggleKey, true)); // still held: no second toggle
+        Assert.True(label.Enabled);
+
+        // A reloaded scene builds a new label, which keeps the player's choice.
+        var again = new Text();
+        t.Build(w =>
+        {
+            var go = w.CreateObject("Fps2");
+            again = go.AddComponent<Text>();
+            go.AddComponent<ShowFPS>().FPStxt = again;
+        });
+        t.Frames(1);
+        Assert.True(again.Enabled);
+
+        t.Runner.Step(i => i.SetKey(ShowFPS.ToggleKey, false));
+        t.Runner.Step(i => i.SetKey(ShowFPS.ToggleKey, true));
+        Assert.False(label.Enabled);
+        Assert.False(again.Enabled);
+    }
+
+    [Theory]
+    [InlineData(ServicePlatform.Android, true)]
+    [InlineData(ServicePlatform.IPhone, true)]
+    [InlineData(ServicePlatform.Desktop, false)]
+    public void Off_the_desktop_the_frame_rate_label_shows_from_the_start(ServicePlatform platform, bool shown)
+    {
+        var t = new TestWorld();
+        GameServices.Install(t.World, new GameServices { Platform = platform });
+        Assert.Equal(shown, ShowFPS.IsShown(t.World));
+    }
+
     public static TheoryData<string, bool> Pointers => new()
     {
         { "click", true },
         { "tap", true },
         { "key", true },    // the first key a player reaches for
         { "escape", false }, // pausing keeps the panel for afterwards
+        { "frame rate", false }, // F3 only shows the frame rate
         { "nothing", false },
     };
 
@@ -73,6 +115,7 @@ public class HudPiecesTests
                 case "tap": i.SetTouch(3, new Vector2(900, 300), true); break;
                 case "key": i.SetKey(Key.W, true); break;
                 case "escape": i.SetKey(Key.Escape, true); break;
+                case "frame rate": i.SetKey(ShowFPS.ToggleKey, true); break;
             }
         });
         Assert.Equal(!closes, tutorial.ActiveSelf);

@@ -17,8 +17,8 @@ internal sealed class HudRoom
     }
 
     public World World => T.World;
-    public UiManager Ui => UiManager.ins!;
-    public GameController Gc => GameController.instance!;
+    public UiManager Ui => World.Get<UiManager>()!;
+    public GameController Gc => World.Get<GameController>()!;
 
     public void Press(Key key)
     {

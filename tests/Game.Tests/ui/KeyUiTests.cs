@@ -12,7 +12,7 @@ public class KeyUiTests
     {
         var r = new HudRoom();
         r.Ui.DisPlayRocket(); // the rocket counter is on screen once a rocket is counted
-        var icon = EventUi.instance!.KeyUis[slot]!;
+        var icon = r.World.Get<EventUi>()!.KeyUis[slot]!;
         var rect = icon.GameObject.GetComponent<UiRect>()!;
         var target = icon.target!.GameObject.GetComponent<UiRect>()!;
 
@@ -43,7 +43,7 @@ public class KeyUiTests
     public void A_second_pick_up_starts_a_new_flight_from_the_middle()
     {
         var r = new HudRoom();
-        var icon = EventUi.instance!.KeyUis[0]!;
+        var icon = r.World.Get<EventUi>()!.KeyUis[0]!;
         var rect = icon.GameObject.GetComponent<UiRect>()!;
         icon.DisPlayKey();
         r.T.Seconds(1.2f);

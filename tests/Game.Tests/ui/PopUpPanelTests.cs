@@ -12,7 +12,7 @@ public class PopUpPanelTests
         RewardFakeAds ads = null!;
         t.World.Build(() => ads = t.World.CreateObject("Ads").AddComponent<RewardFakeAds>());
         t.Frames(5);
-        CheckInternet.instance!.checkInternet = true;
+        t.World.Get<CheckInternet>()!.checkInternet = true;
         return (t, ads);
     }
 
@@ -30,10 +30,10 @@ public class PopUpPanelTests
     {
         var (t, ads) = Load();
         ads.Reward = reward;
-        var popUp = PopUpmanager.Instance!;
+        var popUp = t.World.Get<PopUpmanager>()!;
         Assert.False(popUp.Container!.ActiveSelf);
 
-        UiManager.ins!.SetPopUp("Get X4", 16, true, "GetHp");
+        t.World.Get<UiManager>()!.SetPopUp("Get X4", 16, true, "GetHp");
         t.Frames(20);
 
         Assert.True(popUp.Container.ActiveSelf);
@@ -45,7 +45,7 @@ public class PopUpPanelTests
 
         Assert.False(popUp.Container.ActiveSelf);
         Assert.Equal(1f, t.World.Time.TimeScale);
-        Assert.Equal(blood, GameController.instance!.GetHp);
+        Assert.Equal(blood, t.World.Get<GameController>()!.GetHp);
         Assert.Empty(t.Errors);
     }
 
@@ -55,7 +55,7 @@ public class PopUpPanelTests
         var (t, _) = Load();
         Assert.True(t.World.Input.CursorLocked);
 
-        UiManager.ins!.SetPopUp("", 2, false, "");
+        t.World.Get<UiManager>()!.SetPopUp("", 2, false, "");
         t.Frames(2);
         Assert.False(t.World.Input.CursorLocked);
 

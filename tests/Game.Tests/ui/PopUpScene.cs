@@ -9,10 +9,13 @@ internal sealed class RewardFakeAds : ManagerAds
     public bool? Reward;
     public int RewardedRequests;
     public int Interstitials;
+    /// <summary>The gift the last video was asked for, as the video card would show it.</summary>
+    public RewardedGift? Gift;
 
     public override void ShowRewarded(Action<bool>? callback)
     {
         RewardedRequests++;
+        Gift = RewardedGift.Take(World);
         if (Reward is { } r) callback?.Invoke(r);
     }
 

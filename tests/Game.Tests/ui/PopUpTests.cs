@@ -62,7 +62,7 @@ public class PopUpTests
     {
         var s = new PopUpScene();
         s.Net.checkInternet = online;
-        if (flagMissing) CheckInternet.instance = null;
+        if (flagMissing) s.T.World.Unregister(s.Net);
 
         s.Offer();
         s.Play(1f);
@@ -79,8 +79,8 @@ public class PopUpTests
     public void Without_the_pop_up_or_its_buttons_an_offer_is_reported_and_never_freezes_the_game(string missing)
     {
         var s = new PopUpScene();
-        if (missing == "hub") EventUi.instance = null;
-        if (missing == "panel") PopUpmanager.Instance = null;
+        if (missing == "hub") s.T.World.Unregister(s.T.World.Get<EventUi>()!);
+        if (missing == "panel") s.T.World.Unregister(s.T.World.Get<PopUpmanager>()!);
         if (missing == "container") s.PopUp.Container = null;
 
         s.Offer();

@@ -77,7 +77,6 @@ public class RunInterTests
         var t = new TestWorld();
         RunInter cooldown = null!;
         t.Build(w => cooldown = w.CreateObject("RunInter").AddComponent<RunInter>());
-        ManagerAds.ins = null;
         cooldown.RunInterIn();
         t.Frames(2);
         Assert.True(cooldown.CheckFirst);

@@ -125,7 +125,7 @@ public class UiManagerTests
         r.World.Build(() => boss = r.World.CreateObject("Turtle").AddComponent<TurtleController>());
         boss.checkAttackPlayer = true;
         r.Gc.TurtleController = boss;
-        var audio = AudioManagers.ins!;
+        var audio = r.World.Get<AudioManagers>()!;
         if (!lossClip) audio.LoseScreen = null;
         var sfx = audio.SfxAu!;
         sfx.Clip = new AudioClip("steps", new float[44100 * 10]);

@@ -163,12 +163,12 @@ public class Btn_OpenDoorTests
         });
 
         s.PlayerTo(new Vector3(0f, 0.05f, 5f));
-        Assert.Equal(0, Pref.GetPointSave()); // not armed yet: walked through
+        Assert.Equal(0, s.T.World.Prefs.GetPointSave()); // not armed yet: walked through
 
         s.PlayerTo(DoorScene.Away);
         b.SetOpen();
         s.PlayerTo(new Vector3(0f, 0.05f, 5f));
-        Assert.Equal(2, Pref.GetPointSave());
+        Assert.Equal(2, s.T.World.Prefs.GetPointSave());
         Assert.False(s.Gc.SetWin);
     }
 

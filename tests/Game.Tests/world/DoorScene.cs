@@ -9,7 +9,7 @@ internal sealed class HudProbe : UiManager
     public readonly List<int> CardCountsShown = new();
     public readonly List<(string Label, int Picture, bool Ad, string Gift)> PopUps = new();
 
-    public override void DisPlayerData() => CardCountsShown.Add(GameController.instance?.CheckCard ?? -1);
+    public override void DisPlayerData() => CardCountsShown.Add(World.Get<GameController>()?.CheckCard ?? -1);
 
     public override void SetPopUp(string GetAds, int idSprite, bool status, string giftId) =>
         PopUps.Add((GetAds, idSprite, status, giftId));

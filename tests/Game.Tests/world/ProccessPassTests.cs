@@ -138,7 +138,7 @@ public class ProccessPassTests
     {
         var k = new Keypad();
         k.S.Hub.GameObject.SetActive(false); // nobody closes the keypad: the keys go straight to it
-        EventUi.instance = null;
+        k.S.T.World.Unregister(k.S.T.World.Get<EventUi>()!);
         foreach (int d in new[] { 7, 2, 8, 3, 5 }) k.Pad.InputPass(d);
         Assert.Equal("Pass", k.Display.Text);
         Assert.Equal(new[] { 7, 2, 8, 3, 5 }, k.Pad.PassNumber);

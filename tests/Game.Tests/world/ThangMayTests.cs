@@ -74,7 +74,7 @@ public class ThangMayTests
 
         lift.SetElevatorAni(1);
         lift.SetElevatorAni(1);
-        Assert.Equal(markedAfter ? 1 : 0, Pref.GetStartMap(ThangMay.StartedMap));
+        Assert.Equal(markedAfter ? 1 : 0, s.T.World.Prefs.GetStartMap(ThangMay.StartedMap));
         Assert.Equal(new[] { "Click_button_3", "Click_button_3" }, s.Analytics());
         Assert.Equal(1, lift.animator!.GetInteger("status"));
         Assert.Empty(s.T.Errors);

@@ -16,9 +16,9 @@ public static class LargeDinosaurModel
     public const int Roar = 2;
     public const int Charge = 3;
 
-    private static AnimationController? _shared;
+    private static readonly Lazy<AnimationController> _shared = new(Build);
 
-    public static AnimationController Controller => _shared ??= Build();
+    public static AnimationController Controller => _shared.Value;
 
     private static AnimationController Build()
     {

@@ -14,10 +14,10 @@ public static class SmallDinosaurModel
     public const float StandSeconds = 2.4f;
     public const float WalkSeconds = 0.5f;
 
-    private static AnimationController? _shared;
+    private static readonly Lazy<AnimationController> _shared = new(Build);
 
     /// <summary>One controller for all small dinosaurs: it holds no per-dinosaur data.</summary>
-    public static AnimationController Controller => _shared ??= Build();
+    public static AnimationController Controller => _shared.Value;
 
     private static AnimationController Build()
     {

@@ -60,6 +60,12 @@ internal static class GiftArt
                 for (int i = 0; i < 7; i++) Rocket(c, 32f + 16f * i, 60f + (i % 2) * 6f, 0.62f);
                 Count(c, "ALL", key);
                 break;
+            case PopUpGift.Revive:
+                Checkpoint(c, key);
+                break;
+            case PopUpGift.Chapter:
+                Padlock(c, key);
+                break;
         }
     }
 
@@ -190,5 +196,28 @@ internal static class GiftArt
         c.RoundRect(x, y, 5f * s, 16f * s, 4.5f * s, new Color(0.86f, 0.87f, 0.9f));
         c.Polygon(Blood, x - 4.8f * s, y - 12f * s, x, y - 25f * s, x + 4.8f * s, y - 12f * s);
         c.Circle(x, y - 5f * s, 2.2f * s, new Color(0.35f, 0.75f, 1f));
+    }
+
+    private static void Checkpoint(PictureCanvas c, Color key)
+    {
+        // A flag on its pole, ringed by the arrow that takes the player back to it.
+        c.Ring(80f, 52f, 34f, 5f, White.WithAlpha(0.8f));
+        c.Polygon(White.WithAlpha(0.8f), 108f, 26f, 122f, 34f, 106f, 42f);
+        c.Line(70f, 30f, 70f, 76f, 4f, Metal);
+        c.Polygon(key, 72f, 30f, 98f, 38f, 72f, 48f);
+        c.RoundRect(70f, 77f, 10f, 2.5f, 1.2f, Metal);
+    }
+
+    private static void Padlock(PictureCanvas c, Color key)
+    {
+        // Open: the shackle has lifted out of the body on one side.
+        c.Line(68f, 44f, 68f, 26f, 6f, Metal);
+        c.Line(68f, 26f, 80f, 16f, 6f, Metal);
+        c.Line(80f, 16f, 92f, 26f, 6f, Metal);
+        c.Line(92f, 26f, 92f, 34f, 6f, Metal);
+        c.RoundRect(74f, 62f, 24f, 20f, 5f, key);
+        c.RoundRect(74f, 56f, 24f, 3f, 0f, RoomArt.Scale(key, 0.7f));
+        c.Circle(74f, 62f, 5f, Dark);
+        c.RoundRect(74f, 70f, 2.2f, 6f, 1f, Dark);
     }
 }

@@ -1,6 +1,6 @@
 namespace Specimen.Game;
 
-/// <summary>What a reward pop-up's picture shows as the gift.</summary>
+/// <summary>What a reward picture shows as the gift: a pop-up's, or the video card's for the gifts no pop-up offers.</summary>
 public enum PopUpGift
 {
     Batteries,
@@ -12,4 +12,8 @@ public enum PopUpGift
     Rockets,
     AllRockets,
     DoubleSpeed,
+    /// <summary>Another go from the last checkpoint.</summary>
+    Revive,
+    /// <summary>A step towards opening a chapter.</summary>
+    Chapter,
 }

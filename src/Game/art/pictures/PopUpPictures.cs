@@ -52,9 +52,26 @@ public static class PopUpPictures
         return all;
     }
 
-    public static Texture Create(int number)
+    public static Texture Create(int number) => Paint(Table[number], "pop-up " + number);
+
+    private static readonly Dictionary<PopUpPicture, Texture> GiftPictures = new();
+
+    /// <summary>
+    /// The picture of a gift no pop-up offers (double speed on its own, another go, a chapter), in the
+    /// colour of that chapter; painted on first use and kept.
+    /// </summary>
+    public static Texture Gift(PopUpGift gift, int chapter)
     {
-        var entry = Table[number];
+        var entry = new PopUpPicture(gift, PopUpMoment.None, Math.Clamp(chapter, 1, 4));
+        lock (GiftPictures)
+        {
+            if (!GiftPictures.TryGetValue(entry, out var tex)) GiftPictures[entry] = tex = Paint(entry, "gift " + gift + " " + entry.Chapter);
+            return tex;
+        }
+    }
+
+    private static Texture Paint(PopUpPicture entry, string name)
+    {
         var key = RoomArt.ChapterKeys[Math.Clamp(entry.Chapter, 1, 4) - 1];
         var canvas = new PictureCanvas(Width, Height);
         canvas.VerticalGradient(RoomArt.Scale(key, 0.30f).WithAlpha(1f), new Color(0.03f, 0.035f, 0.05f));
@@ -62,7 +79,6 @@ public static class PopUpPictures
         canvas.RoundRect(80f, 92f, 86f, 10f, 0f, new Color(0f, 0f, 0f, 0.35f));
         GiftArt.Draw(canvas, entry.Gift, key);
         MomentBadge.Draw(canvas, entry.Moment, key);
-        var tex = canvas.ToTexture("pop-up " + number);
-        return tex;
+        return canvas.ToTexture(name);
     }
 }

@@ -11,7 +11,7 @@ public static class SoundHub
     /// </summary>
     public static AudioManagers Place(World world, SoundRoster? roster = null)
     {
-        if (AudioManagers.ins is { } hub && !hub.GameObject.IsDestroyed && ReferenceEquals(hub.World, world)) return hub;
+        if (world.Get<AudioManagers>() is { } hub && !hub.GameObject.IsDestroyed) return hub;
         roster ??= SoundRoster.Shared;
         AudioManagers created = null!;
         world.Build(() =>
@@ -25,7 +25,7 @@ public static class SoundHub
         });
         // Within a scene's build the hub wakes only when the build ends; claim the slot now so a
         // second call in the same build finds it.
-        AudioManagers.ins = created;
+        world.Register(created);
         return created;
     }
 }

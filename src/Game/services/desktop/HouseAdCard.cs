@@ -4,30 +4,22 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// The full-screen card of the house ads and of the consent dialog: a dimmed screen, a panel marked as
-/// the game's own placeholder, a title, a line of text, an optional countdown with its bar, and one or
-/// two buttons. One card serves every format; only one can be up at a time.
+/// The full-screen card of the house interstitial and app-open ads and of the consent dialog: a dimmed
+/// screen, a panel marked as the game's own placeholder, a title, a line of text, and one or two buttons.
 /// </summary>
-public sealed class HouseAdCard
+public sealed class HouseAdCard : HouseCard
 {
     public const string PlaceholderLabel = "HOUSE AD  ·  the game's own placeholder, not a real advertisement";
 
-    public required GameObject Root;
     public required Text Label;
     public required Text Title;
     public required Text Body;
-    public required Text Countdown;
-    public required GameObject Bar;
-    public required Image BarFill;
     public required Button Primary;
     public required Text PrimaryText;
     public required Button Secondary;
     public required Text SecondaryText;
 
     private Action? _onPrimary, _onSecondary;
-    private bool _cursorWasLocked;
-
-    public bool IsShown => Root.ActiveSelf;
 
     public static HouseAdCard Build(World w, Transform parent)
     {
@@ -50,25 +42,12 @@ public sealed class HouseAdCard
         label.Value = PlaceholderLabel;
         var title = MakeText(w, panel, "Title", new Vector2(0, -92), new Vector2(760, 70), 46, Color.White, true);
         var body = MakeText(w, panel, "Body", new Vector2(0, -170), new Vector2(720, 100), 24, new Color(0.8f, 0.84f, 0.9f), false);
-        var countdown = MakeText(w, panel, "Countdown", new Vector2(0, -280), new Vector2(720, 44), 30, RoomArt.Amber, true);
-
-        var bar = w.CreateObject("Bar", panel);
-        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -336), new Vector2(620, 14), new Vector2(0.5f, 1f));
-        var barBack = bar.AddComponent<Image>();
-        barBack.Color = new Color(1f, 1f, 1f, 0.12f);
-        barBack.CornerRadius = 7;
-        var fill = w.CreateObject("Fill", bar);
-        fill.AddComponent<UiRect>().Stretch();
-        var barFill = fill.AddComponent<Image>();
-        barFill.Color = RoomArt.Amber;
-        barFill.CornerRadius = 7;
-
         var (primary, primaryText) = CardButton(w, panel, "Primary", new Vector2(170, 34), Key.Enter, PadButton.South);
         var (secondary, secondaryText) = CardButton(w, panel, "Secondary", new Vector2(-170, 34), Key.Backspace, PadButton.East);
 
         var card = new HouseAdCard
         {
-            Root = root, Label = label, Title = title, Body = body, Countdown = countdown, Bar = bar, BarFill = barFill,
+            Root = root, Label = label, Title = title, Body = body,
             Primary = primary, PrimaryText = primaryText, Secondary = secondary, SecondaryText = secondaryText,
         };
         primary.OnClick.AddListener(() => card.Press(card._onPrimary));
@@ -83,8 +62,6 @@ public sealed class HouseAdCard
         Label.Value = label;
         Title.Value = title;
         Body.Value = body;
-        Countdown.Value = "";
-        Bar.SetActive(false);
         PrimaryText.Value = primary;
         _onPrimary = onPrimary;
         Secondary.GameObject.SetActive(secondary != null);
@@ -93,29 +70,10 @@ public sealed class HouseAdCard
         rect.AnchoredPosition = new Vector2(secondary != null ? 170 : 0, rect.AnchoredPosition.Y);
         SecondaryText.Value = secondary ?? "";
         _onSecondary = onSecondary;
-        var input = Root.World.Input;
-        _cursorWasLocked = input.CursorLocked;
-        input.CursorLocked = false;
-        Root.SetActive(true);
+        Open();
     }
 
-    /// <summary>Shows the countdown line and its bar at progress (0..1).</summary>
-    public void SetCountdown(string text, float progress)
-    {
-        Countdown.Value = text;
-        Bar.SetActive(true);
-        BarFill.FillAmount = progress;
-    }
-
-    public void SetPrimaryText(string text) => PrimaryText.Value = text;
-
-    public void Hide()
-    {
-        if (!Root.ActiveSelf) return;
-        Root.SetActive(false);
-        _onPrimary = _onSecondary = null;
-        Root.World.Input.CursorLocked = _cursorWasLocked;
-    }
+    protected override void Forget() => _onPrimary = _onSecondary = null;
 
     private void Press(Action? action)
     {
@@ -135,12 +93,13 @@ public sealed class HouseAdCard
         return t;
     }
 
-    private static (Button, Text) CardButton(World w, GameObject parent, string name, Vector2 at, Key key, PadButton pad)
+    internal static (Button, Text) CardButton(World w, GameObject parent, string name, Vector2 at, Key key, PadButton pad, bool? primary = null)
     {
+        bool main = primary ?? name == "Primary";
         var go = w.CreateObject(name, parent);
         go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), at, new Vector2(300, 64), new Vector2(0.5f, 0f));
         var image = go.AddComponent<Image>();
-        image.Color = name == "Primary" ? RoomArt.Amber : new Color(0.25f, 0.28f, 0.34f);
+        image.Color = main ? RoomArt.Amber : new Color(0.25f, 0.28f, 0.34f);
         image.CornerRadius = 14;
         var button = go.AddComponent<Button>();
         button.Key = key;
@@ -150,7 +109,7 @@ public sealed class HouseAdCard
         var text = textObject.AddComponent<Text>();
         text.FontSize = 24;
         text.Bold = true;
-        text.Color = name == "Primary" ? new Color(0.08f, 0.06f, 0.03f) : Color.White;
+        text.Color = main ? new Color(0.08f, 0.06f, 0.03f) : Color.White;
         return (button, text);
     }
 }

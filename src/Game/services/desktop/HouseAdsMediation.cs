@@ -4,8 +4,8 @@ namespace Specimen.Game;
 
 /// <summary>
 /// The desktop's mediation platform: house interstitials, rewarded videos and a banner. Each load takes
-/// the configured real time and fills as its setting says; a rewarded video pays out only when its
-/// countdown has run to the end.
+/// the configured real time and fills as its setting says; a rewarded video is the game's own card of the
+/// gift the player chose, and pays out only when its countdown has run to the end.
 /// </summary>
 public sealed class HouseAdsMediation : IMediationSdk
 {
@@ -16,6 +16,9 @@ public sealed class HouseAdsMediation : IMediationSdk
     private bool _rewardedLoading, _rewardedReady;
     private bool _bannerLoading, _bannerLoaded, _bannerWanted;
     private Coroutine? _countdown;
+    // Where the tips and log pages start: a different one each run, and no draw on the game's own random.
+    private int _videosShown = Random.Shared.Next();
+    private float _timeScaleBefore = 1f;
 
     public HouseAdsMediation(World world, ServiceSettings settings)
     {
@@ -76,7 +79,7 @@ public sealed class HouseAdsMediation : IMediationSdk
         {
             _interstitialLoading = false;
             if (_interstitialFill.Fills(_world.Random.Value)) { _interstitialReady = true; InterstitialReady?.Invoke(); }
-            else InterstitialLoadFailed?.Invoke("no fill");
+            else InterstitialLoadFailed?.Invoke(AdErrors.NoFill);
         });
     }
 
@@ -84,7 +87,7 @@ public sealed class HouseAdsMediation : IMediationSdk
 
     public void ShowInterstitial()
     {
-        if (!_interstitialReady || Host.Card.IsShown) { InterstitialShowFailed?.Invoke(_interstitialReady ? "another ad is on screen" : "not ready"); return; }
+        if (!_interstitialReady || Host.CardShown) { InterstitialShowFailed?.Invoke(_interstitialReady ? "another ad is on screen" : "not ready"); return; }
         _interstitialReady = false;
         ApplyBanner(false);
         Host.Card.Show(HouseAdCard.PlaceholderLabel, "SPECIMEN", "Four chapters, one facility, no way out but through.\nThis card stands where an interstitial would.", "CLOSE",
@@ -112,42 +115,46 @@ public sealed class HouseAdsMediation : IMediationSdk
 
     public void ShowRewardedVideo()
     {
-        if (!_rewardedReady || Host.Card.IsShown) { RewardedShowFailed?.Invoke(_rewardedReady ? "another ad is on screen" : "not ready"); return; }
+        var host = Host;
+        if (!_rewardedReady || host.CardShown) { RewardedShowFailed?.Invoke(_rewardedReady ? "another ad is on screen" : "not ready"); return; }
         _rewardedReady = false;
         RewardedUnavailable?.Invoke();
         ApplyBanner(false);
-        var card = Host.Card;
-        card.Show(HouseAdCard.PlaceholderLabel, "REWARDED VIDEO", "Watch to the end to earn the reward.\nClosing early earns nothing.", "CLOSE (NO REWARD)", CloseRewarded);
-        _countdown = Host.StartCoroutine(Countdown(card));
+        var card = host.Video;
+        // Like a phone's video, the card holds the game still: nothing catches the player behind it.
+        _timeScaleBefore = _world.Time.TimeScale;
+        _world.Time.TimeScale = 0f;
+        var gift = RewardedGift.Take(_world) ?? RewardedGift.Unnamed;
+        card.Show(gift, HouseVideoLines.At(_videosShown++), CloseRewarded);
+        _countdown = host.StartCoroutine(Countdown(card));
         RewardedOpened?.Invoke();
         ImpressionDataReady?.Invoke(new ImpressionData("house", "rewarded_video", "house_rewarded", "DefaultRewardedVideo", 0));
     }
 
-    private IEnumerator<Wait> Countdown(HouseAdCard card)
+    private IEnumerator<Wait> Countdown(HouseVideoCard card)
     {
         float total = _rewardedSeconds;
         double end = _world.Time.UnscaledTimeAsDouble + total;
-        int shown = -1;
         while (true)
         {
             double left = end - _world.Time.UnscaledTimeAsDouble;
             if (left <= 0) break;
-            int whole = (int)Math.Ceiling(left);
-            // The text changes once a second; the bar every frame.
-            if (whole != shown) { card.SetCountdown("Reward in " + whole + " s", 0); shown = whole; }
-            card.BarFill.FillAmount = total <= 0 ? 1f : (float)(1 - left / total);
+            card.SetCountdown((int)Math.Ceiling(left), total <= 0 ? 1f : (float)(1 - left / total));
             yield return Wait.NextFrame;
         }
         _countdown = null;
-        card.SetCountdown("Reward earned", 1f);
-        card.SetPrimaryText("CLOSE");
+        // Watched to the end: the gift is granted and the card goes by itself.
         RewardedRewarded?.Invoke("DefaultRewardedVideo");
+        card.Hide();
+        CloseRewarded();
     }
 
     private void CloseRewarded()
     {
         if (_countdown != null) Host.StopCoroutine(_countdown);
         _countdown = null;
+        // Given back unless the reward already set it (a pop-up's gift resumes the game).
+        if (_world.Time.TimeScale == 0f) _world.Time.TimeScale = _timeScaleBefore;
         ApplyBanner(BannerShown);
         RewardedClosed?.Invoke();
     }
@@ -167,7 +174,7 @@ public sealed class HouseAdsMediation : IMediationSdk
                 ApplyBanner(BannerShown);
                 BannerLoaded?.Invoke();
             }
-            else BannerLoadFailed?.Invoke("no fill");
+            else BannerLoadFailed?.Invoke(AdErrors.NoFill);
         });
     }
 
@@ -193,7 +200,7 @@ public sealed class HouseAdsMediation : IMediationSdk
     {
         // Never over a full-screen card.
         var host = Host;
-        host.Banner.Root.SetActive(shown && !host.Card.IsShown);
+        host.Banner.Root.SetActive(shown && !host.CardShown);
     }
 
     private AdFill Fill(string setting, string name)

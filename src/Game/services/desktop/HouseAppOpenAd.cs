@@ -29,7 +29,7 @@ public sealed class HouseAppOpenAd : IAppOpenAd
     public void Show()
     {
         if (!CanShowAd()) { FullScreenContentFailed?.Invoke("the ad has been shown or destroyed"); return; }
-        if (_host.Card.IsShown) { FullScreenContentFailed?.Invoke("another ad is on screen"); return; }
+        if (_host.CardShown) { FullScreenContentFailed?.Invoke("another ad is on screen"); return; }
         _shown = true;
         _host.Banner.Root.SetActive(false);
         _host.Card.Show(HouseAdCard.PlaceholderLabel, "WELCOME BACK", "The facility is waiting.\nThis card stands where an app-open ad would.", "CONTINUE",

@@ -5,7 +5,7 @@ namespace Specimen.Game;
 /// <summary>
 /// The desktop's consent component: the game's own dialog, shown when consent information has been
 /// reset and not answered since. Either answer lets ads be requested, since the desktop serves only
-/// the game's own placeholders.
+/// the game's own cards.
 /// </summary>
 public sealed class HouseConsent : IConsentSdk
 {
@@ -30,10 +30,10 @@ public sealed class HouseConsent : IConsentSdk
     public void LoadAndShowFormIfRequired(Action<string?> dismissed)
     {
         if (_answered) { dismissed(null); return; }
-        var card = HouseAdsHost.For(_world).Card;
-        if (card.IsShown) { dismissed("another card is on screen"); return; }
-        card.Show("YOUR CHOICES  ·  the game's own dialog", "ADVERTISING AND RECORDS",
-            "Specimen shows only its own placeholder ads on this computer and keeps its records in your profile folder.",
+        var host = HouseAdsHost.For(_world);
+        if (host.CardShown) { dismissed("another card is on screen"); return; }
+        host.Card.Show("YOUR CHOICES", "ADVERTISING AND RECORDS",
+            "On this computer Specimen shows no outside advertising, only its own cards, and keeps its records in your profile folder.",
             "ALLOW", () => Answer(true, dismissed), "DECLINE", () => Answer(false, dismissed));
     }
 

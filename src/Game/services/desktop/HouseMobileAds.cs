@@ -4,7 +4,8 @@ namespace Specimen.Game;
 
 /// <summary>
 /// The desktop's mobile ads platform: house app-open cards, loaded in the configured real time and
-/// filled as the setting says. The desktop has no foreground signal, so the app-state notifier stays quiet.
+/// filled as the setting says. The window's focus is the app state: losing it is the background, getting
+/// it back the foreground.
 /// </summary>
 public sealed class HouseMobileAds : IMobileAdsSdk
 {
@@ -18,11 +19,10 @@ public sealed class HouseMobileAds : IMobileAdsSdk
         _loadSeconds = Math.Max(0f, settings.LoadSeconds);
         _fill = AdFill.Parse(settings.AppOpenFill, out bool valid);
         if (!valid) world.Log.Error($"house ads: appOpenFill \"{settings.AppOpenFill}\" is not always, never or a probability from 0 to 1; it fills always");
+        world.FocusChanged += focused => AppStateChanged?.Invoke(focused ? AppState.Foreground : AppState.Background);
     }
 
-#pragma warning disable CS0067
     public event Action<AppState>? AppStateChanged;
-#pragma warning restore CS0067
 
     public void SetPauseOnBackground(bool pause) { }
     public void RaiseAdEventsOnMainThread(bool mainThread) { }
@@ -34,7 +34,7 @@ public sealed class HouseMobileAds : IMobileAdsSdk
         host.After(_loadSeconds, () =>
         {
             if (_fill.Fills(_world.Random.Value)) done(new HouseAppOpenAd(host, adUnitId), null);
-            else done(null, "no fill");
+            else done(null, AdErrors.NoFill);
         });
     }
 }

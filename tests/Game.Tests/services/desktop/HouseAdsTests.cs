@@ -53,24 +53,23 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_pays_only_when_its_countdown_has_run_to_the_end_in_real_time()
+    public void A_rewarded_video_pays_only_when_its_countdown_has_run_to_the_end_in_real_time_and_then_goes_by_itself()
     {
         Start();
         T.Seconds(0.6f);
         var results = new List<bool>();
         T.World.Time.TimeScale = 0f; // the reward pop-up freezes the game; the countdown still runs
         Ads.ShowRewarded(results.Add);
-        Assert.True(Host.Card.IsShown);
+        Assert.True(Host.Video.IsShown);
         T.Seconds(1.5f);
-        Assert.Equal("Reward in 2 s", Host.Card.Countdown.Value);
+        Assert.Equal("Your gift arrives in 2 seconds", Host.Video.Countdown.Value);
+        Assert.InRange(Host.Video.BarFill.FillAmount, 0.45f, 0.55f);
         Assert.Empty(results);
         T.Seconds(1.6f);
         Assert.Equal(new[] { true }, results);
-        Assert.Equal("Reward earned", Host.Card.Countdown.Value);
-        Assert.True(Host.Card.IsShown); // the player closes it
-        Host.Card.Primary.Click();
+        Assert.False(Host.Video.IsShown);
+        T.Seconds(1f);
         Assert.Equal(new[] { true }, results);
-        Assert.False(Host.Card.IsShown);
     }
 
     [Fact]
@@ -81,12 +80,84 @@ public sealed class HouseAdsTests : IDisposable
         var results = new List<bool>();
         Ads.ShowRewarded(results.Add);
         T.Seconds(1f);
-        Host.Card.Primary.Click();
+        Assert.Equal(HouseVideoCard.CloseLabel, Host.Video.Close.GameObject.GetComponentInChildren<Text>()!.Value);
+        Host.Video.Close.Click();
         T.Seconds(5f);
         Assert.Equal(new[] { false }, results);
         // The next video has loaded by now and can be shown.
         Ads.ShowRewarded(results.Add);
-        Assert.True(Host.Card.IsShown);
+        Assert.True(Host.Video.IsShown);
+    }
+
+    [Theory]
+    // time scale when the video is asked for, whether it runs to the end, what the caller sets on the reward -> time scale after
+    [InlineData(1f, false, null, 1f)]     // double speed closed early: play goes on
+    [InlineData(1f, true, null, 1f)]      // double speed earned
+    [InlineData(0f, false, null, 0f)]     // a pop-up's video closed early: the pop-up is still up, frozen
+    [InlineData(0f, true, 1f, 1f)]        // a pop-up's gift resumes the game
+    public void A_rewarded_video_holds_the_game_still_while_it_is_up_and_gives_the_time_scale_back(float before, bool toTheEnd, float? onReward, float after)
+    {
+        Start();
+        T.Seconds(0.6f);
+        T.World.Time.TimeScale = before;
+        Ads.ShowRewarded(ok => { if (ok && onReward is { } s) T.World.Time.TimeScale = s; });
+        Assert.Equal(0f, T.World.Time.TimeScale);
+        T.Seconds(1f);
+        if (toTheEnd) T.Seconds(2.5f);
+        else Host.Video.Close.Click();
+        Assert.False(Host.Video.IsShown);
+        Assert.Equal(after, T.World.Time.TimeScale);
+    }
+
+    public static TheoryData<string, string> Gifts => new()
+    {
+        { "Pin", "BOTH BATTERIES" },
+        { "TeleBlue", "A WAY OUT" },
+        { "GetStinky", "TWO DINOSAURS" },
+        { "Shoot", "A CANNON SHOT" },
+        { "GetHp", "THREE BLOOD SAMPLES" },
+        { "GetRoket", "ROCKETS" },
+        { "X2Speed", "DOUBLE SPEED" },
+        { "NoSuchGift", "A GIFT FOR YOU" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void The_video_card_shows_the_chosen_gift_with_its_picture_and_a_tip_or_log_page_and_never_speaks_of_ads(string giftKey, string title)
+    {
+        Start();
+        T.Seconds(0.6f);
+        var picture = PopUpPictures.Shared[3];
+        RewardedGift.Choose(T.World, RewardedGift.ForPopUp(giftKey, picture));
+        Ads.ShowRewarded(_ => { });
+        var card = Host.Video;
+        Assert.Equal(title, card.Title.Value);
+        Assert.Same(picture, card.Picture.Texture);
+        Assert.True(card.Picture.GameObject.ActiveInHierarchy);
+        Assert.NotEqual("", card.Gives.Value);
+        Assert.Contains(card.Heading.Value, new[] { HouseVideoLines.TipHeading, HouseVideoLines.StoryHeading });
+        Assert.Contains(card.Line.Value, HouseVideoLines.Tips.Concat(HouseVideoLines.Story));
+        foreach (var text in card.Root.GetComponentsInChildren<Text>())
+            Assert.DoesNotMatch("(?i)advert|placeholder|house|\\bads?\\b", text.Value);
+
+        // The gift is forgotten once shown: a video asked for without naming one shows no old gift.
+        Host.Video.Close.Click();
+        T.Seconds(0.6f);
+        Ads.ShowRewarded(_ => { });
+        Assert.Equal(RewardedGift.Unnamed.Title, card.Title.Value);
+        Assert.False(card.Picture.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tips_and_log_pages_take_turns_and_every_one_comes_round()
+    {
+        int all = HouseVideoLines.Tips.Length + HouseVideoLines.Story.Length;
+        var seen = Enumerable.Range(0, all).Select(HouseVideoLines.At).ToList();
+        Assert.Equal(all, seen.Select(s => s.Line).Distinct().Count());
+        Assert.Equal((HouseVideoLines.TipHeading, HouseVideoLines.Tips[0]), seen[0]);
+        Assert.Equal((HouseVideoLines.StoryHeading, HouseVideoLines.Story[0]), seen[1]);
+        Assert.Equal(seen[5], HouseVideoLines.At(5 + all));
+        Assert.Equal(seen[all - 1], HouseVideoLines.At(-1));
     }
 
     [Fact]
@@ -103,7 +174,8 @@ public sealed class HouseAdsTests : IDisposable
         Assert.False(Host.Card.IsShown);
         Assert.False(Host.Banner.Root.ActiveSelf);
         Assert.Equal(0, calls);
-        Assert.Contains("App open ad is not ready yet.", T.Errors);
+        Assert.True(T.LogSink.Contains("App open ad is not ready yet."));
+        Assert.Empty(T.Errors);
     }
 
     [Fact]
@@ -116,7 +188,7 @@ public sealed class HouseAdsTests : IDisposable
         Assert.True(Host.Banner.Root.ActiveSelf);
         Ads.ShowRewarded(_ => { });
         Assert.False(Host.Banner.Root.ActiveSelf);
-        Host.Card.Primary.Click(); // closed early: the banner stays hidden on this path
+        Host.Video.Close.Click(); // closed early: the banner stays hidden on this path
         Assert.False(Host.Banner.Root.ActiveSelf);
         Ads.HideBanner();
         Ads.ShowBanner();
@@ -141,6 +213,26 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains(Records(DesktopServices.AttributionFile), l => l.Contains("\"source\":\"admob_sdk\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Menu", true)]
+    [InlineData("Loading", false)]
+    public void Coming_back_to_the_window_is_the_foreground_and_shows_an_app_open_card_outside_the_loading_screen(string scene, bool shown)
+    {
+        Start();
+        T.World.Scenes.Register(scene, _ => { });
+        T.World.Scenes.LoadScene(scene);
+        T.Seconds(0.6f);
+        Assert.True(Ads.IsAdAvailable());
+
+        T.World.SetFocus(false);
+        Assert.False(Host.Card.IsShown);
+        T.World.SetFocus(true);
+
+        Assert.Equal(shown, Host.Card.IsShown);
+        Assert.True(T.LogSink.Contains("App State changed to : Background"));
+        Assert.True(T.LogSink.Contains("App State changed to : Foreground"));
+    }
+
     [Fact]
     public void A_second_full_screen_ad_cannot_cover_the_first()
     {
@@ -149,9 +241,12 @@ public sealed class HouseAdsTests : IDisposable
         int interstitials = 0;
         Ads.ShowRewarded(_ => { });
         Ads.ShowInterstitial(() => interstitials++);
-        Assert.Equal("REWARDED VIDEO", Host.Card.Title.Value);
-        Host.Card.Primary.Click();
+        Ads.ShowAppOpenAd();
+        Assert.True(Host.Video.IsShown);
+        Assert.False(Host.Card.IsShown);
+        Host.Video.Close.Click();
         Assert.Equal(0, interstitials);
+        Assert.False(Host.Card.IsShown);
     }
 
     [Theory]

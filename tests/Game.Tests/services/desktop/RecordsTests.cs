@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http;
+using System.Text;
 using System.Text.Json;
 using Specimen.Engine;
 
@@ -112,6 +113,44 @@ public class RecordsTests
         var error = Assert.Single(sink.Errors);
         Assert.Equal("records: the collector answered 403", error);
     }
+
+    [Theory]
+    [InlineData("{\"kind\":\"analytics\",\"time\":\"2026-05-06T07:0")]   // cut off by a crash
+    [InlineData("{\"kind\":\"x\"}")]                                   // whole, but the newline never came
+    public void A_record_after_a_cut_off_file_starts_on_a_line_of_its_own(string cut)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("a.jsonl"), "{\"kind\":\"first\"}\n" + cut);
+        var records = new RecordsFile(dir.File("a.jsonl"), new Log(), clock: () => When);
+        records.Append("next", _ => { });
+        records.Append("after", _ => { });
+        var lines = Lines(dir.File("a.jsonl"));
+        Assert.Equal(new[] { "{\"kind\":\"first\"}", cut }, lines[..2]);
+        Assert.Equal(new[] { "next", "after" }, lines[2..].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("kind").GetString()));
+    }
+
+    [Fact]
+    public void Past_the_size_limit_the_file_rotates_and_only_two_old_files_are_kept()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("analytics.jsonl");
+        var records = new RecordsFile(path, new Log(), clock: () => When, maxBytes: 200);
+        int line = Encoding.UTF8.GetByteCount(Line(0));
+        for (int i = 0; i < 12; i++) records.Append("n" + i.ToString("00"), _ => { });
+
+        // Each file holds as many whole records as fit; the newest are in the main file.
+        int perFile = 200 / line;
+        Assert.Equal(dir.File("analytics.1.jsonl"), records.OldFile(1));
+        Assert.True(new FileInfo(path).Length <= 200);
+        var kept = new[] { records.OldFile(2), records.OldFile(1), path }.SelectMany(Lines).ToArray();
+        Assert.Equal(Enumerable.Range(12 - kept.Length, kept.Length).Select(Line), kept);
+        Assert.Equal(3, perFile);
+        Assert.Equal(9, kept.Length); // records 0 to 2 went with the oldest file
+        Assert.False(File.Exists(dir.File("analytics.3.jsonl")));
+        Assert.Equal(3, Directory.GetFiles(dir.Path).Length);
+    }
+
+    private static string Line(int i) => $"{{\"kind\":\"n{i:00}\",\"time\":\"2026-05-06T07:08:09.0000000Z\"}}";
 
     private sealed class RecordingHandler : HttpMessageHandler
     {

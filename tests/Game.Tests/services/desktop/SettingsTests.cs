@@ -5,13 +5,13 @@ namespace Specimen.Game.Tests;
 public class SettingsTests
 {
     [Fact]
-    public void The_shipped_settings_hold_the_issued_identifiers_and_fill_every_format()
+    public void The_shipped_settings_hold_the_issued_identifiers_and_fill_rewarded_videos_only()
     {
         var s = ServiceSettings.Defaults();
         Assert.Equal("3f9a27b1", s.MediationAppKey);
         Assert.Equal("m4tqv8hpr2wn", s.AttributionAppToken);
         Assert.Equal("", s.CollectorAddress);
-        Assert.Equal(new[] { "always", "always", "always", "always" }, new[] { s.InterstitialFill, s.RewardedFill, s.BannerFill, s.AppOpenFill });
+        Assert.Equal(new[] { "never", "always", "never", "never" }, new[] { s.InterstitialFill, s.RewardedFill, s.BannerFill, s.AppOpenFill });
         Assert.True(s.RewardedSeconds > 0);
     }
 
@@ -23,6 +23,10 @@ public class SettingsTests
         var s = ServiceSettings.Load(path, new Log());
         Assert.Equal("3f9a27b1", s.MediationAppKey);
         Assert.Contains("\"mediationAppKey\": \"3f9a27b1\"", File.ReadAllText(path));
+        // Every setting the file names is one the game knows: reading it back is quiet.
+        var sink = new MemoryLogSink();
+        ServiceSettings.Load(path, new Log(sink));
+        Assert.Empty(sink.Entries);
     }
 
     [Fact]
@@ -30,20 +34,66 @@ public class SettingsTests
     {
         using var dir = new TempFolder();
         var path = dir.File(ServiceSettings.FileName);
-        File.WriteAllText(path, "{ // edited by hand\n \"rewardedFill\": \"never\", \"RewardedSeconds\": 2.5, \"unknown\": 1, }");
+        File.WriteAllText(path, "{ // edited by hand\n \"rewardedFill\": \"never\", \"BannerFill\": \"always\", \"RewardedSeconds\": 2.5, \"rewardSeconds\": 1, \"rewardSeconds\": 2, }");
         var sink = new MemoryLogSink();
         var s = ServiceSettings.Load(path, new Log(sink));
         Assert.Equal("never", s.RewardedFill);
+        Assert.Equal("always", s.BannerFill);
         Assert.Equal(2.5f, s.RewardedSeconds);
-        Assert.Equal("always", s.InterstitialFill);
+        Assert.Equal("never", s.InterstitialFill);
         Assert.Equal("m4tqv8hpr2wn", s.AttributionAppToken);
         Assert.Empty(sink.Errors);
+        // A misspelt key is named once, however often it comes.
+        var warning = Assert.Single(sink.Entries);
+        Assert.Equal((LogLevel.Warning, $"service settings: unknown key 'rewardSeconds' in {path} is ignored"), (warning.Level, warning.Message));
+    }
+
+    [Theory]
+    [InlineData("mediationAppKey", "null")]
+    [InlineData("appOpenAdUnit", "null")]
+    [InlineData("attributionAppToken", "\"\"")]
+    [InlineData("attributionAppToken", "12")]
+    [InlineData("collectorAddress", "null")]
+    [InlineData("rewardedSeconds", "1e39")]
+    [InlineData("rewardedSeconds", "-1")]
+    [InlineData("loadSeconds", "\"soon\"")]
+    [InlineData("loadSeconds", "null")]
+    [InlineData("interstitialFill", "[]")]
+    public void A_bad_value_keeps_its_shipped_value_with_a_line_naming_the_key_and_the_file(string key, string value)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(ServiceSettings.FileName);
+        var rest = key == "loadSeconds" ? "" : ", \"loadSeconds\": 0.25";
+        File.WriteAllText(path, $"{{ \"bannerFill\": \"never\", \"{key}\": {value}{rest} }}");
+        var sink = new MemoryLogSink();
+        var s = ServiceSettings.Load(path, new Log(sink));
+
+        var shipped = ServiceSettings.Defaults();
+        var property = typeof(ServiceSettings).GetProperty(char.ToUpperInvariant(key[0]) + key[1..])!;
+        Assert.Equal(property.GetValue(shipped), property.GetValue(s));
+        Assert.Equal("never", s.BannerFill); // the rest of the file still counts
+        if (key != "loadSeconds") Assert.Equal(0.25f, s.LoadSeconds);
+        var error = Assert.Single(sink.Errors);
+        Assert.StartsWith($"service settings: '{key}' in {path} is ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; the shipped value is used", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_parse_error_gives_its_line_and_position()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(ServiceSettings.FileName);
+        File.WriteAllText(path, "{\n  \"bannerFill\": \"always\",\n  \"loadSeconds\": 1.0.0\n}");
+        var sink = new MemoryLogSink();
+        var s = ServiceSettings.Load(path, new Log(sink));
+        Assert.Equal("never", s.BannerFill);
+        Assert.Equal($"service settings: {path} is not valid JSON at line 3, position 21; the shipped settings are used", Assert.Single(sink.Errors));
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"loadSeconds\": \"soon\" }")]
+    [InlineData("")]
     public void A_file_that_cannot_be_read_leaves_the_shipped_values_and_is_kept(string content)
     {
         using var dir = new TempFolder();

@@ -21,15 +21,15 @@ internal sealed class FakeMobileAds : IMobileAdsSdk
         PendingLoads.Add(done);
     }
 
-    /// <summary>Answers every pending load: with ad (a new fake when null is not wanted) or with an error.</summary>
-    public void AnswerAll(Func<FakeAppOpenAd?> ad)
+    /// <summary>Answers every pending load: with ad (a new fake when null is not wanted) or, for null, with error.</summary>
+    public void AnswerAll(Func<FakeAppOpenAd?> ad, string error = "network unreachable")
     {
         var pending = PendingLoads.ToArray();
         PendingLoads.Clear();
         foreach (var done in pending)
         {
             var a = ad();
-            done(a, a == null ? "no fill" : null);
+            done(a, a == null ? error : null);
         }
     }
 

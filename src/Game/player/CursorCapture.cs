@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -11,18 +10,24 @@ namespace Specimen.Game;
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
-    private static readonly ConditionalWeakTable<World, StrongBox<int>> Holders = new();
+    /// <summary>How many captures of one world are active.</summary>
+    private sealed class Holders
+    {
+        public int Count;
+    }
+
+    private Holders Held => World.GetOrAdd(static _ => new Holders());
 
     protected override void OnEnable()
     {
-        Holders.GetOrCreateValue(World).Value++;
+        Held.Count++;
         World.Input.CursorLocked = true;
     }
 
     protected override void OnDisable()
     {
-        var held = Holders.GetOrCreateValue(World);
-        held.Value = Math.Max(0, held.Value - 1);
-        if (held.Value == 0) World.Input.CursorLocked = false;
+        var held = Held;
+        held.Count = Math.Max(0, held.Count - 1);
+        if (held.Count == 0) World.Input.CursorLocked = false;
     }
 }

@@ -196,9 +196,9 @@ internal sealed class Hud
     }
 
     /// <summary>Every in-game button clicks.</summary>
-    private static void Click()
+    private void Click()
     {
-        var audio = AudioManagers.ins;
+        var audio = Ui.World.Get<AudioManagers>();
         audio?.Sfx(audio.ButtonClick, 1);
     }
 
@@ -276,7 +276,7 @@ internal sealed class Hud
         panel.RaycastTarget = false;
         var title = Label(w, go, "Title", "THE DRONE IS READY", 20, Accent, bold: true);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(300, 30));
-        var body = Label(w, go, "Body", "Press Q or Tab to fly it and reach what is out of reach. T calls it to your area.", 17, Ink);
+        var body = Label(w, go, "Body", "Press Q or Tab to fly it up to what you cannot reach. T calls it to your area.", 17, Ink);
         body.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(296, 84));
         // A small pointer towards the drone button on its right.
         var tip = w.CreateObject("Pointer", go);
@@ -313,8 +313,8 @@ internal sealed class Hud
         frame.AddComponent<Image>().Color = Shade;
         frame.AddComponent<CursorRelease>();
         var paper = Page(w, frame, "paper", "LAB NOTE",
-            "Night shift, week 3.\n\nThe drone bay is locked to the old remote. It only wakes with BOTH batteries in it, " +
-            "and someone left them lying around the lab again.\n\nThe drone can press the buttons we can't reach. " +
+            "Night shift, week 3.\n\nThe drone answers only to the old remote, and the remote only wakes with BOTH batteries in it. " +
+            "Someone has left them lying around the lab again, and the little ones are out of their pens.\n\nThe drone can press the buttons we can't reach. " +
             "Keep the key cards for the heavy doors.");
         var syringePaper = Page(w, frame, "paperKt", "SAMPLING PROTOCOL",
             "Use the syringe on sleeping specimens only.\n\nEach sampling point gives a little blood; " +
@@ -354,7 +354,7 @@ internal sealed class Hud
         var panel = Card(w, screen, "UiPausePanle", new Vector2(540, 430));
         var title = Label(w, panel, "Title", "PAUSED", 44, Ink, bold: true);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(480, 56));
-        var sub = Label(w, panel, "Subtitle", "The lab holds its breath.", 20, Muted);
+        var sub = Label(w, panel, "Subtitle", "The facility holds its breath.", 20, Muted);
         sub.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -108), new Vector2(480, 30));
         var resume = PillButton(w, panel, "Btn_Resume", "RESUME", HudIcons.PlayIcon, new Vector2(0, 20), new Vector2(320, 64), Key.Escape, PadButton.Start, primary: true);
         var home = PillButton(w, panel, "Btn_Home", "MAIN MENU", HudIcons.HomeIcon, new Vector2(0, -62), new Vector2(320, 58), Key.M, PadButton.Select, primary: false);
@@ -378,11 +378,11 @@ internal sealed class Hud
         Icon(w, title, "Claws", HudIcons.ClawsIcon, Blood, new Vector2(0, 40), 76);
         var heading = Label(w, title, "Heading", "YOU WERE CAUGHT", 42, Ink, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(560, 52));
-        var sub = Label(w, title, "Subtitle", "Something in the lab was faster than you.", 20, Muted);
+        var sub = Label(w, title, "Subtitle", "Something in the dark was faster than you.", 20, Muted);
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -62), new Vector2(560, 30));
 
         var revive = PillButton(w, card, "Btn_Revive", "REVIVE", HudIcons.VideoIcon, new Vector2(0, -50), new Vector2(380, 68), Key.Enter, PadButton.South, primary: true);
-        Caption(w, revive.GameObject, "Watch a video to go on from your last checkpoint", new Vector2(0, -50), 16);
+        Caption(w, revive.GameObject, "Watch a video to carry on from your last checkpoint", new Vector2(0, -50), 16);
         var restart = PillButton(w, card, "Btn_NothankUi", "NO THANKS, RESTART", HudIcons.RestartIcon, new Vector2(0, -170), new Vector2(380, 56), Key.Backspace, PadButton.East, primary: false);
 
         var panel = screen.AddComponent<UiGameOver>();
@@ -412,7 +412,7 @@ internal sealed class Hud
         var trophy = Icon(w, title, "titleImg", HudIcons.TrophyIcon, Accent, new Vector2(0, 44), 90);
         var heading = Label(w, title, "Heading", "YOU ESCAPED!", 46, Ink, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(560, 56));
-        var sub = Label(w, title, "Subtitle", "The facility is behind you. Every specimen stayed in its cage.", 20, Muted);
+        var sub = Label(w, title, "Subtitle", "The facility is behind you, and everything in it stays there.", 20, Muted);
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -74), new Vector2(560, 30));
         var thanks = Label(w, card, "Thanks", "Thanks for playing Specimen.", 18, Accent);
         thanks.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(560, 28));

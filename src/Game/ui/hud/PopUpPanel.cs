@@ -96,7 +96,7 @@ internal static class PopUpPanel
     /// <summary>The pictures come with the menu and the internet flag with the first scene; a scene started on its own makes them.</summary>
     private static void EnsureHolders(World w)
     {
-        if (LoadData.ins is not { } data || data.World != w || data.GameObject.IsDestroyed)
+        if (w.Get<LoadData>() is not { } data || data.GameObject.IsDestroyed)
         {
             data = w.CreateObject("LoadData").AddComponent<LoadData>();
             data.PopUpSprites = PopUpPictures.Shared;
@@ -109,7 +109,7 @@ internal static class PopUpPanel
             for (int i = 0; i < shared.Length; i++) data.PopUpSprites[i] ??= shared[i];
         }
 
-        if (CheckInternet.instance is not { } net || net.World != w || net.GameObject.IsDestroyed)
+        if (w.Get<CheckInternet>() is not { } net || net.GameObject.IsDestroyed)
             w.CreateObject("CheckInternet").AddComponent<CheckInternet>();
     }
 

@@ -17,7 +17,7 @@ public sealed class BossGlanceRelease : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(ConstTag.Player_Tag) || Player == null) return;
-        if (GameController.instance?.TurtleController is { WinBoss3: true }) return;
+        if (World.Get<GameController>()?.TurtleController is { WinBoss3: true }) return;
         Player.StartCoroutine(Player.LockPlayer(true, ReleaseAfter));
     }
 }

@@ -15,15 +15,15 @@ public sealed class RocketGateArming : Behaviour
 
     protected override void Update()
     {
-        if (Armed || Button == null || GameController.instance is not { } gc) return;
+        if (Armed || Button == null || World.Get<GameController>() is not { } gc) return;
         if (gc.CountTenLua < Needed && AnyRocketLeft()) return;
         Armed = true;
         Button.OpenUnLock();
     }
 
-    private static bool AnyRocketLeft()
+    private bool AnyRocketLeft()
     {
-        if (MapManager.Instance?.map4 is not { } map) return false;
+        if (World.Get<MapManager>()?.map4 is not { } map) return false;
         foreach (var rocket in map.Rockets)
             if (rocket != null && rocket.ActiveInHierarchy) return true;
         return false;
