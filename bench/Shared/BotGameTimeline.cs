@@ -27,6 +27,13 @@ public sealed class BotGameTimeline
         var runner = new HeadlessRunner(world, 1f / 60f);
         var timeline = new BotGameTimeline();
         int chapter = 0;
+        int ActiveChapter()
+        {
+            var maps = world.Get<GameController>()?.Map;
+            if (maps == null) return 0;
+            for (int i = 0; i < maps.Length; i++) if (maps[i] is { ActiveSelf: true }) return i + 1;
+            return 0;
+        }
         var sw = new Stopwatch();
         for (int f = 0; f < maxFrames && !bot.Done && !bot.Failed; f++)
         {
@@ -66,14 +73,6 @@ public sealed class BotGameTimeline
                 bytes = Math.Max(bytes, FrameBytes[f]);
             }
         return (ms, bytes, worst);
-    }
-
-    private static int ActiveChapter()
-    {
-        var maps = GameController.instance?.Map;
-        if (maps == null) return 0;
-        for (int i = 0; i < maps.Length; i++) if (maps[i] is { ActiveSelf: true }) return i + 1;
-        return 0;
     }
 
     public static double Median(List<double> values)

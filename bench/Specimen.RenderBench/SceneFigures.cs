@@ -102,7 +102,6 @@ internal static class SceneFigures
                 $"{renderer.DrawCalls} draw calls, {draws} replayed, {fps:0.#} fps; HUD direct/refilled/reused so far {string.Join("/", ui.PictureUse)}, " +
                 $"its calls {hudCpu.Elapsed.TotalMilliseconds / Math.Max(1, hudFrames):0.##} ms, " +
                 $"layout and fingerprint {layoutMs:0.###} ms of {world.Ui.Nodes.Count} nodes)");
-            GameController.instance = null;
         }
         Console.WriteLine($"scene_render_ratio_max: {worstRatio:0.###} x");
         Console.WriteLine($"scene_fps_min: {worstFps:0.#} fps");
