@@ -28,10 +28,12 @@ public sealed class NavMeshSurface : Behaviour
     public bool IsBaked => Grid != null && !Dirty;
 
     /// <summary>Bakes now (after a map's geometry changed).</summary>
-    public void Bake()
+    public void Bake() => Bake(Signature());
+
+    private void Bake(long signature)
     {
         Grid = NavGrid.Bake(this);
-        _bakedSignature = Signature();
+        _bakedSignature = signature;
         Dirty = false;
         World.Navigation.SurfaceBaked(this);
     }
@@ -39,7 +41,8 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>Bakes unless the grid already matches the colliders as they are now.</summary>
     internal void BakeIfChanged()
     {
-        if (Grid == null || Signature() != _bakedSignature) { Bake(); return; }
+        long signature = Signature();
+        if (Grid == null || signature != _bakedSignature) { Bake(signature); return; }
         Dirty = false;
         // Obstacles may have moved while the map was hidden.
         World.Navigation.SurfaceKept(this);
