@@ -32,16 +32,32 @@ internal static class Runner
         return failed;
     }
 
+    /// <summary>
+    /// Runs a measuring child; one whose window could not connect to the display (a shared virtual display
+    /// sometimes refuses a client for a moment) is started again, up to three times.
+    /// </summary>
     private static (int, string) RunChild(string exe, string arg, string display, TimeSpan timeout)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, output, refused) = RunChildOnce(exe, arg, display, timeout);
+            if (!refused || attempt == 3) return (code, output);
+            Console.Error.WriteLine($"({arg}: the display refused the window, trying again)");
+            Thread.Sleep(2000);
+        }
+    }
+
+    private static (int, string, bool Refused) RunChildOnce(string exe, string arg, string display, TimeSpan timeout)
     {
         var psi = new ProcessStartInfo(exe, arg) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var text = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(timeout)) { p.Kill(true); return (-1, text); }
-        if (p.ExitCode != 0) Console.Error.Write(err.Result);
-        return (p.ExitCode, text);
+        if (!p.WaitForExit(timeout)) { p.Kill(true); return (-1, text, false); }
+        if (p.ExitCode == 0) return (0, text, false);
+        Console.Error.Write(err.Result);
+        return (p.ExitCode, text, text.Length == 0 && err.Result.Contains("Failed to open display", StringComparison.Ordinal));
     }
 
     /// <summary>Process start to the first presented frame of the game executable, median of three runs.</summary>
