@@ -28,11 +28,15 @@ internal static class GameRunFigures
             int frames = 0;
             var clock = Stopwatch.StartNew();
             var slow = new List<string>();
+            int fullCollections = GC.CollectionCount(2);
             int status = WindowHost.Run(world, options, started, bot, ms =>
             {
+                int collections = GC.CollectionCount(2);
+                bool collected = collections != fullCollections;
+                fullCollections = collections;
                 if (frames++ == 0 || clock.Elapsed.TotalSeconds > HitchWindowS) return;
                 worst = Math.Max(worst, ms);
-                if (ms > 33) slow.Add($"{ms:0}ms at {clock.Elapsed.TotalSeconds:0.0}s");
+                if (ms > 33) slow.Add($"{ms:0}ms at {clock.Elapsed.TotalSeconds:0.0}s{(collected ? " (full GC)" : "")}");
             });
             Console.Error.WriteLine($"(slow frames in the first {HitchWindowS} s: {string.Join(", ", slow)})");
             Console.WriteLine($"first_use_hitch_ms: {worst:0.#} ms");

@@ -66,6 +66,7 @@ internal static class SceneFigures
             var noHud = new List<double>();
             var plain = new List<double>();
             int draws = 0;
+            var direct = new List<double>();
             var detail = new List<double>[BareScene.Modes];
             for (int m = 0; m < detail.Length; m++) detail[m] = new List<double>();
             for (int r = 0; r < Rounds; r++)
@@ -76,12 +77,16 @@ internal static class SceneFigures
                 plain.Add(Time(Tick, bare.Frame));
                 noHud.Add(Time(Tick, NoHud));
                 if (!Detail) continue;
+                ui.KeepPicture = false;
+                direct.Add(Time(Tick, Full));
+                ui.KeepPicture = true;
                 for (int m = 1; m < BareScene.Modes; m++)
                 {
                     int mode = m;
                     detail[m].Add(Time(Tick, () => bare.Frame(mode)));
                 }
             }
+            if (Detail) Console.Error.WriteLine($"(checkpoint {cp}: game with the HUD drawn directly every frame: {BotGameTimeline.Median(direct):0.##} ms)");
             if (Detail)
                 for (int m = 1; m < BareScene.Modes; m++)
                     Console.Error.WriteLine($"(checkpoint {cp}: bare, {BareScene.ModeNames[m]}: {BotGameTimeline.Median(detail[m]):0.##} ms)");

@@ -25,6 +25,9 @@ public sealed unsafe class UiBackend : IDisposable
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
 
+    /// <summary>Off: every frame draws the HUD itself (benchmarks compare the two).</summary>
+    internal bool KeepPicture { get; set; } = true;
+
     /// <summary>Frames whose HUD was drawn directly, drawn into its kept picture, or shown from it.</summary>
     internal IReadOnlyList<int> PictureUse => _picture.Counts;
 
@@ -61,7 +64,8 @@ public sealed unsafe class UiBackend : IDisposable
         ui.Layout(); // the frame's changes (a panel shown, a tween) show at once
         var nodes = ui.Nodes;
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        switch (_picture.Decide(UiFrameSignature.Of(nodes, width, height), width, height))
+        var use = KeepPicture ? _picture.Decide(UiFrameSignature.Of(nodes, width, height), width, height) : UiPictureCache.Use.Direct;
+        switch (use)
         {
             case UiPictureCache.Use.Direct:
                 DrawNodes(nodes, filling: false);
