@@ -66,7 +66,6 @@ internal static class SceneFigures
             var noHud = new List<double>();
             var plain = new List<double>();
             int draws = 0;
-            var direct = new List<double>();
             var detail = new List<double>[BareScene.Modes];
             for (int m = 0; m < detail.Length; m++) detail[m] = new List<double>();
             for (int r = 0; r < Rounds; r++)
@@ -77,23 +76,19 @@ internal static class SceneFigures
                 plain.Add(Time(Tick, bare.Frame));
                 noHud.Add(Time(Tick, NoHud));
                 if (!Detail) continue;
-                ui.KeepPicture = false;
-                direct.Add(Time(Tick, Full));
-                ui.KeepPicture = true;
                 for (int m = 1; m < BareScene.Modes; m++)
                 {
                     int mode = m;
                     detail[m].Add(Time(Tick, () => bare.Frame(mode)));
                 }
             }
-            if (Detail) Console.Error.WriteLine($"(checkpoint {cp}: game with the HUD drawn directly every frame: {BotGameTimeline.Median(direct):0.##} ms)");
             if (Detail)
                 for (int m = 1; m < BareScene.Modes; m++)
                     Console.Error.WriteLine($"(checkpoint {cp}: bare, {BareScene.ModeNames[m]}: {BotGameTimeline.Median(detail[m]):0.##} ms)");
             tick.Clear();
             Time(Tick, () => { });
             var layout = Stopwatch.StartNew();
-            for (int i = 0; i < 100; i++) { world.Ui.Layout(); UiFrameSignature.Of(world.Ui.Nodes, Width, Height); }
+            for (int i = 0; i < 100; i++) world.Ui.Layout();
             double layoutMs = layout.Elapsed.TotalMilliseconds / 100;
             double fullMs = BotGameTimeline.Median(full), plainMs = BotGameTimeline.Median(plain), noHudMs = BotGameTimeline.Median(noHud);
             double ratio = fullMs / plainMs;
@@ -104,9 +99,8 @@ internal static class SceneFigures
             worstHud = Math.Max(worstHud, hud);
             Console.WriteLine($"scene_render_ratio_cp{cp}: {ratio:0.###} x");
             Console.Error.WriteLine($"(checkpoint {cp}: game {fullMs:0.##} ms, without HUD {noHudMs:0.##} ms, bare {plainMs:0.##} ms; " +
-                $"{renderer.DrawCalls} draw calls, {draws} replayed, {fps:0.#} fps; HUD direct/refilled/reused so far {string.Join("/", ui.PictureUse)}, " +
-                $"its calls {hudCpu.Elapsed.TotalMilliseconds / Math.Max(1, hudFrames):0.##} ms, " +
-                $"layout and fingerprint {layoutMs:0.###} ms of {world.Ui.Nodes.Count} nodes)");
+                $"{renderer.DrawCalls} draw calls, {draws} replayed, {fps:0.#} fps; HUD calls {hudCpu.Elapsed.TotalMilliseconds / Math.Max(1, hudFrames):0.##} ms, " +
+                $"layout {layoutMs:0.###} ms of {world.Ui.Nodes.Count} nodes)");
         }
         Console.WriteLine($"scene_render_ratio_max: {worstRatio:0.###} x");
         Console.WriteLine($"scene_fps_min: {worstFps:0.#} fps");

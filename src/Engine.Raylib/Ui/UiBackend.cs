@@ -18,18 +18,11 @@ public sealed unsafe class UiBackend : IDisposable
     private readonly UiTextLayout _text = new();
     private readonly Dictionary<Texture, GpuTexture> _textures = new();
     private readonly List<Texture> _sweep = new();
-    private readonly UiPictureCache _picture = new();
     private int _frame;
 
     public UiBackend(Log log) => _fonts = new FontSet(log);
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
-
-    /// <summary>Off: every frame draws the HUD itself (benchmarks compare the two).</summary>
-    internal bool KeepPicture { get; set; } = true;
-
-    /// <summary>Frames whose HUD was drawn directly, drawn into its kept picture, or shown from it.</summary>
-    internal IReadOnlyList<int> PictureUse => _picture.Counts;
 
     /// <summary>
     /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too, so the
@@ -63,33 +56,15 @@ public sealed unsafe class UiBackend : IDisposable
         var ui = world.Ui;
         ui.Layout(); // the frame's changes (a panel shown, a tween) show at once
         var nodes = ui.Nodes;
-        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        var use = KeepPicture ? _picture.Decide(UiFrameSignature.Of(nodes, width, height), width, height) : UiPictureCache.Use.Direct;
-        switch (use)
-        {
-            case UiPictureCache.Use.Direct:
-                DrawNodes(nodes, filling: false);
-                break;
-            case UiPictureCache.Use.Refill:
-                _picture.BeginFill();
-                DrawNodes(nodes, filling: true);
-                _picture.EndFill();
-                _picture.Show();
-                break;
-            case UiPictureCache.Use.Show:
-                _picture.Show();
-                break;
-        }
-        if ((_frame & 255) == 0) Sweep();
-    }
-
-    private void DrawNodes(IReadOnlyList<UiNode> nodes, bool filling)
-    {
         for (int i = 0; i < nodes.Count; i++)
         {
-            if (!UiFrameSignature.Shows(nodes[i].Rect, out var r, out float k)) continue;
-            if (filling) _picture.Cover(r);
-            var comps = nodes[i].Rect.GameObject.Components;
+            var rect = nodes[i].Rect;
+            var go = rect.GameObject;
+            if (!go.ActiveInHierarchy) continue;
+            var r = rect.ScreenRect;
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
+            var comps = go.Components;
             Button? button = null;
             for (int j = 0; j < comps.Count; j++) if (comps[j] is Button b && b.Enabled) { button = b; break; }
             var tint = button?.CurrentTint ?? Color.White;
@@ -105,6 +80,7 @@ public sealed unsafe class UiBackend : IDisposable
             }
             if (button != null && button.KeyHint is { } hint) DrawKeyHint(hint, r, k);
         }
+        if ((_frame & 255) == 0) Sweep();
     }
 
     internal static Rl.Color ToRl(Color c) => new(
@@ -289,6 +265,5 @@ public sealed unsafe class UiBackend : IDisposable
         foreach (var g in _textures.Values) RL.UnloadTexture(g.Texture);
         _textures.Clear();
         _fonts.Dispose();
-        _picture.Dispose();
     }
 }
