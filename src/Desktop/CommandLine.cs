@@ -1,4 +1,5 @@
 using System.Globalization;
+using Specimen.Game;
 
 namespace Specimen.Desktop;
 
@@ -28,7 +29,13 @@ public static class CommandLine
           --quit-after SECONDS     quit cleanly after that many seconds
           --scene NAME             start in the named scene
           --checkpoint N           start playing at checkpoint N
-          --autoplay               let the playthrough bot play
+          --autoplay               let the playthrough bot play, from --checkpoint N (0 to 7,
+                                   default 0) to the win screen
+          --offers POLICY          what the bot does with reward offers: decline (the
+                                   default) closes them, accept watches each video to the
+                                   end for its gift, random decides each by the seed
+          --seed N                 seed of everything random in the game and in the bot's
+                                   choices, to replay a run exactly (default: drawn and logged)
           --headless               no window and no sound: fixed 1/60 s frames as fast as
                                    possible; --quit-after then counts game time
           --help                   show this text
@@ -43,7 +50,8 @@ public static class CommandLine
         int width = 1280, height = 720;
         bool mute = false, autoplay = false, headless = false, help = false, sized = false;
         float? quitAfter = null;
-        int? checkpoint = null, renderScale = null;
+        int? checkpoint = null, seed = null, renderScale = null;
+        OfferPolicy? offers = null;
         var shots = new List<ScreenshotRequest>();
         var seen = new HashSet<string>();
 
@@ -127,6 +135,20 @@ public static class CommandLine
                         break;
                     }
                     case "--autoplay": autoplay = true; break;
+                    case "--offers":
+                    {
+                        string v = Value();
+                        if (!OfferPolicies.TryParse(v, out var policy)) return Fail($"--offers wants accept, decline or random, not '{v}'");
+                        offers = policy;
+                        break;
+                    }
+                    case "--seed":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return Fail($"--seed: '{v}' is not a whole number");
+                        seed = n;
+                        break;
+                    }
                     case "--headless": headless = true; break;
                     default:
                         return Fail($"unknown argument '{args[i]}'");
@@ -137,6 +159,7 @@ public static class CommandLine
                 return Fail($"{a} takes no value");
         }
 
+        if (offers != null && !autoplay) return Fail("--offers tells the bot what to do; it needs --autoplay");
         if (headless && shots.Count > 0) return Fail("--screenshot needs a window; it cannot be used with --headless");
         if (headless && (fullscreen == true || sized)) return Fail("--headless has no window to size or make full screen");
         if (headless && renderScale != null) return Fail("--render-scale needs a window; it cannot be used with --headless");
@@ -145,7 +168,7 @@ public static class CommandLine
         {
             Help = help, ProfileDir = profile, Fullscreen = fullscreen, Width = width, Height = height, Mute = mute,
             Screenshots = shots, QuitAfter = quitAfter, Scene = scene, Checkpoint = checkpoint, Autoplay = autoplay,
-            Headless = headless, RenderScalePercent = renderScale,
+            Headless = headless, Offers = offers ?? OfferPolicy.Decline, Seed = seed, RenderScalePercent = renderScale,
         }, null);
     }
 

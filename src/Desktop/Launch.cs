@@ -13,6 +13,7 @@ public static class Launch
         GameSetup.RegisterScenes(world);
         ShowcaseScenes.Register(world);
         HouseAdScenes.Register(world);
+        DroneFirstFlightScene.Register(world);
     }
 
     /// <summary>Null when the scene and checkpoint make sense; scene is the one to open.</summary>
@@ -30,7 +31,7 @@ public static class Launch
             if (options.Scene != null && options.Scene != GameSetup.GameScene)
                 return $"--autoplay plays the '{GameSetup.GameScene}' scene; it cannot be used with --scene {options.Scene}";
             int from = options.Checkpoint ?? 0;
-            if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot cannot start at checkpoint {from} yet";
+            if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot starts at a checkpoint from {Autoplay.FirstCheckpoint} to {Autoplay.LastCheckpoint}, not {from}";
             scene = GameSetup.GameScene;
         }
         if (options.Checkpoint is { } n)
@@ -45,12 +46,21 @@ public static class Launch
     }
 
     /// <summary>The bot that plays, when --autoplay asked for one: it drives each frame's input.</summary>
-    public static PlaythroughBot? Bot(World world, LaunchOptions options) =>
-        options.Autoplay ? Autoplay.From(world, options.Checkpoint ?? 0) : null;
-
-    public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene)
+    public static PlaythroughBot? Bot(World world, LaunchOptions options, int seed, Action<string>? report = null, ErrorWatch? errors = null)
     {
-        var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile });
+        if (!options.Autoplay) return null;
+        // Offers need the internet flag; the bot's run must not hang on whether this machine has a network.
+        world.InternetReachability = () => true;
+        return Autoplay.From(world, options.Checkpoint ?? 0, new BotOptions { Offers = options.Offers, Seed = seed, Report = report, Errors = errors });
+    }
+
+    /// <summary>The run's seed: the one asked for, or a fresh one that is logged so the run can be replayed.</summary>
+    public static int Seed(LaunchOptions options) => options.Seed ?? System.Random.Shared.Next();
+
+    public static World CreateWorld(LaunchOptions options, ProfileFolders profile, Log log, string scene, int seed)
+    {
+        var world = new World(new WorldOptions { Log = log, PreferencesPath = profile.PreferencesFile, RandomSeed = seed });
+        log.Info($"seed {seed}{(options.Seed == null ? " (drawn; --seed " + seed + " replays this run)" : "")}");
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
         if (options.RenderScalePercent is { } scale) RenderScale.SetPercent(world.Prefs, scale);

@@ -51,16 +51,21 @@ public static class Program
         }
 
         var log = new Log(new ConsoleLogSink(), fileLog);
+        // A bot's run watches the log from the start, so an error while the world is built counts too.
+        var errors = options.Autoplay ? new ErrorWatch(Console.WriteLine) : null;
+        if (errors != null) log.AddSink(errors);
         World? world = null;
         try
         {
-            world = Launch.CreateWorld(options, profile, log, scene);
-            var bot = Launch.Bot(world, options);
+            int seed = Launch.Seed(options);
+            world = Launch.CreateWorld(options, profile, log, scene, seed);
+            var bot = Launch.Bot(world, options, seed, Console.WriteLine, errors);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
                 : WindowHost.Run(world, options, started, bot);
-            // A bot that got stuck is a failed run, whatever else went well.
-            return bot is { Failed: true } && status == ExitOk ? ExitFailure : status;
+            // A bot that got stuck is a failed run, whatever else went well; so is a headless one that logged an error.
+            bool failed = bot is { Failed: true } || (options.Headless && bot is { ErrorLines.Count: > 0 });
+            return failed && status == ExitOk ? ExitFailure : status;
         }
         catch (Exception e)
         {

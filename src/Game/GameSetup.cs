@@ -24,7 +24,8 @@ public static class GameSetup
     /// <summary>
     /// Writes the progress preferences as the menu and a revive would, so that the next load of
     /// "Playing" restores checkpoint 0 to 7: an even point is a chapter start, an odd one resumes
-    /// inside its chapter. False (nothing written) for any other number.
+    /// inside its chapter, with what play has stored by then (every rocket at checkpoint 7). False (nothing
+    /// written) for any other number.
     /// </summary>
     public static bool StartAtCheckpoint(World world, int checkpoint)
     {
@@ -33,6 +34,8 @@ public static class GameSetup
         world.Prefs.SetPointLoadChapter(checkpoint - checkpoint % 2);
         world.Prefs.SetCheckSave(checkpoint % 2);
         if (checkpoint == 0) world.Prefs.SetRocket(0);
+        // The lock room is reached only with a rocket for every cannon: a restore there finds them carried.
+        if (checkpoint == 7) world.Prefs.SetRocket(Chapter4.CannonCount);
         return true;
     }
 }

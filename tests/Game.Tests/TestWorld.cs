@@ -12,9 +12,9 @@ internal sealed class TestWorld
     public readonly World World;
     public readonly HeadlessRunner Runner;
 
-    public TestWorld(Action<PreferenceStore>? prefs = null, string? prefsFile = null)
+    public TestWorld(Action<PreferenceStore>? prefs = null, string? prefsFile = null, int? seed = null)
     {
-        World = new World(new WorldOptions { Log = new Log(LogSink), PreferencesPath = prefsFile });
+        World = new World(new WorldOptions { Log = new Log(LogSink), PreferencesPath = prefsFile, RandomSeed = seed });
         Runner = new HeadlessRunner(World, 1f / 50f);
         prefs?.Invoke(World.Prefs);
     }
@@ -23,8 +23,12 @@ internal sealed class TestWorld
 
     public IEnumerable<string> LevelErrors => LogSink.Errors.Where(e => e.StartsWith(LevelError.Prefix, StringComparison.Ordinal));
 
-    /// <summary>Errors that are not level errors: exceptions thrown by callbacks and the like.</summary>
-    public IEnumerable<string> Faults => LogSink.Errors.Where(e => !e.StartsWith(LevelError.Prefix, StringComparison.Ordinal));
+    /// <summary>
+    /// The error lines left once the level errors a test provoked on purpose are set aside: those about the
+    /// named objects. Every other line, level error or not, is a fault the test must see.
+    /// </summary>
+    public IEnumerable<string> ErrorsBut(params string[] objectNames) =>
+        LogSink.Errors.Where(e => !objectNames.Any(n => e.StartsWith($"{LevelError.Prefix}'{n}':", StringComparison.Ordinal)));
 
     public void Build(Action<World> build) => World.Build(() => build(World));
 

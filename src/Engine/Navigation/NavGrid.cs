@@ -210,6 +210,21 @@ internal sealed class NavGrid
     }
 
     /// <summary>
+    /// The open point nearest p however far off the grid it lies, searched in a square that doubles from
+    /// radius until it holds one; false only when the grid has no open node at all.
+    /// </summary>
+    public bool Nearest(Vector3 p, float radius, out Vector3 position, out int node)
+    {
+        // Beyond this the square covers the whole grid across; only height can still leave it empty.
+        float outsideX = MathF.Max(0f, MathF.Max(OriginX - p.X, p.X - (OriginX + Width * CellSize)));
+        float outsideZ = MathF.Max(0f, MathF.Max(OriginZ - p.Z, p.Z - (OriginZ + Depth * CellSize)));
+        float across = MathF.Max(outsideX, outsideZ) + (Width + Depth) * CellSize;
+        for (float r = MathF.Max(radius, CellSize); r < across; r *= 2f)
+            if (Sample(p, r, out position, out _, out node)) return true;
+        return Sample(p, float.PositiveInfinity, out position, out _, out node);
+    }
+
+    /// <summary>
     /// Whether an agent can walk straight from node a's floor at pa to pb: a grid walk over the cells the
     /// segment crosses, each reached from the one before by an open link (so within a step of height).
     /// Through an exact corner both side cells must be open too.

@@ -60,7 +60,11 @@ public sealed class NavMeshAgent : Behaviour
     private NavigationWorld Nav => World.Navigation;
     private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
-    /// <summary>Plans a path to the mesh point nearest target; false when the agent or target is off the mesh.</summary>
+    /// <summary>
+    /// Plans a path to the mesh point nearest target, however far off the mesh the target lies (a goal
+    /// beyond reach ends the path at the nearest point the agent can reach); false when the target is not
+    /// a finite point or the agent itself stands off every mesh.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         if (!Geometry.IsFinite(target))
@@ -80,9 +84,12 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
         var grid = _grid!;
-        if (!grid.Sample(target, SearchDistance, out var goalPoint, out _, out int goal))
+        // A target off the mesh (a player on a table, on a ledge, beyond a rail) is chased to the mesh's
+        // nearest point; only a mesh with nowhere open at all has none.
+        if (!grid.Sample(target, SearchDistance, out var goalPoint, out _, out int goal)
+            && !grid.Nearest(target, SearchDistance * 2f, out goalPoint, out goal))
         {
-            World.Log.ErrorOnce($"agent '{Transform.Path}' was sent off the navigation mesh; destination ignored");
+            World.Log.ErrorOnce($"agent '{Transform.Path}' stands on a navigation mesh with nowhere open; destination ignored");
             return false;
         }
         _destination = goalPoint;
@@ -251,8 +258,14 @@ public sealed class NavMeshAgent : Behaviour
         RemainingDistance = sum;
     }
 
+    // Where the agent stood when it was switched off: switched on where it stopped, it carries on along its
+    // path; set down elsewhere meanwhile, the path would start where it no longer stands, and is dropped.
+    private Vector3? _disabledAt;
+
     protected internal override void OnEnable()
     {
+        if (_disabledAt is { } was && Vector3.DistanceSquared(was, Transform.Position) > 1e-6f) ResetPath();
+        _disabledAt = null;
         Nav.AddAgent(this);
         World.Physics.RefreshMovers(GameObject);
     }
@@ -262,5 +275,6 @@ public sealed class NavMeshAgent : Behaviour
         Nav.RemoveAgent(this);
         Velocity = Vector3.Zero;
         _speedNow = 0f;
+        _disabledAt = Transform.Position;
     }
 }

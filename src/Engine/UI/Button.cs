@@ -1,8 +1,8 @@
 namespace Specimen.Engine;
 
 /// <summary>
-/// A push button: a press that lifts inside it clicks, as does its <see cref="Key"/> or
-/// <see cref="PadButton"/> going down while it is shown and interactable. Listeners run inside the UI
+/// A push button: a press that lifts inside it clicks, as does its <see cref="Key"/>, one of its
+/// <see cref="ExtraKeys"/> or its <see cref="PadButton"/> going down while it is shown and interactable. Listeners run inside the UI
 /// system's early pass, so their effects are seen by the same frame's updates. The images on its object
 /// are tinted by its state when drawn.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class Button : UiControl
 
     /// <summary>The key that clicks it (and is shown on it), or null.</summary>
     public Key? Key { get; set; }
+
+    /// <summary>Further keys that click it as <see cref="Key"/> does, without being shown on it.</summary>
+    public Key[] ExtraKeys { get; set; } = Array.Empty<Key>();
 
     /// <summary>The gamepad button that clicks it (and is shown while a pad is connected), or null.</summary>
     public PadButton? PadButton { get; set; }

@@ -363,12 +363,22 @@ public sealed class UiSystem : IWorldSystem
             {
                 if (list[j] is not Button b || !b.Enabled || !b.Interactable) continue;
                 bool hit = false;
-                if (b.Key is { } k && k != Key.None && input.GetKeyDown(k) && !_keyTaken[(int)k]) { _keyTaken[(int)k] = true; hit = true; }
+                if (b.Key is { } k) hit |= TakeKey(input, k);
+                var extra = b.ExtraKeys;
+                for (int e = 0; e < extra.Length; e++) hit |= TakeKey(input, extra[e]);
                 if (b.PadButton is { } pb && input.GetPadButtonDown(pb) && !_padTaken[(int)pb]) { _padTaken[(int)pb] = true; hit = true; }
                 if (hit) _keyClicks.Add(b);
             }
         }
         for (int i = 0; i < _keyClicks.Count; i++) _keyClicks[i].Click();
         _keyClicks.Clear();
+    }
+
+    /// <summary>True when key went down this frame and no button above has taken it; it is then taken.</summary>
+    private bool TakeKey(InputState input, Key key)
+    {
+        if (key == Key.None || !input.GetKeyDown(key) || _keyTaken[(int)key]) return false;
+        _keyTaken[(int)key] = true;
+        return true;
     }
 }

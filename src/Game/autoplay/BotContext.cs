@@ -11,13 +11,23 @@ public sealed class BotContext
     private Vector2 mouse;
     private bool click, clicking;
 
-    public BotContext(World world) => World = world;
+    private readonly Random rng;
+
+    public BotContext(World world, Random rng)
+    {
+        World = world;
+        this.rng = rng;
+    }
+
+    /// <summary>The bot's own random, seeded with the run: for the small unevenness of a hand.</summary>
+    public Random Rng => rng;
 
     /// <summary>Holds the key down this frame; keys not held again are let go.</summary>
     public void Hold(Key key) => wanted[(int)key] = true;
 
     /// <summary>Moves the mouse by this many pixels this frame.</summary>
-    public void MoveMouse(Vector2 pixels) => mouse += pixels;
+    /// <summary>Moves the mouse by about this many pixels this frame: a hand overshoots or falls short by a few percent.</summary>
+    public void MoveMouse(Vector2 pixels) => mouse += pixels * (0.94f + 0.12f * rng.NextSingle());
 
     /// <summary>Presses the left mouse button this frame (it is let go the next).</summary>
     public void Click() => click = true;
@@ -68,6 +78,23 @@ public sealed class BotContext
     public Vector3 Eye => World.Render.MainCamera?.Transform.Position ?? Body?.Position ?? Vector3.Zero;
 
     public bool Offering => Game?.ProccessPlayer?.GetComponent<ProccessRayCast>()?.IsOffering ?? false;
+
+    /// <summary>Finds a live scene object by name under the named root object (the first of each created), or anywhere when under is null.</summary>
+    public GameObject? Find(string name, string? under)
+    {
+        if (under == null) return Find(name);
+        return Find(under) is { } root ? Below(root.Transform, name) : null;
+    }
+
+    private static GameObject? Below(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            if (Below(child, name) is { } found) return found;
+        }
+        return null;
+    }
 
     /// <summary>Finds a live scene object by name (the first created).</summary>
     public GameObject? Find(string name)

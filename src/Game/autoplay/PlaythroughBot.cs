@@ -4,69 +4,91 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Plays the game through a list of steps, feeding each frame's input as a player would. A reward pop-up
-/// that opens on the way is closed first, and so is an advertisement card. A step that runs past its
-/// time limit stops the bot, with a log line saying where it got stuck.
+/// that opens on the way is declined or watched to the end as the offer policy says; an advertisement
+/// card is closed once it lets the player go. A step that runs past its time limit stops the bot, with a
+/// report line saying where it got stuck. Every error line logged on the way is reported too.
 /// </summary>
 public sealed class PlaythroughBot
 {
     public const string LogPrefix = "bot: ";
+    public const string ReportPrefix = "autoplay: ";
+
+    /// <summary>Game seconds the bot waits for an offer's video to start before it counts as stuck.</summary>
+    public const float VideoStartLimit = 15f;
 
     private readonly BotContext bot;
     private readonly List<BotStep> steps;
+    private readonly BotOptions options;
+    private readonly Random rng;
+    private readonly ErrorWatch errors;
     private int index = -1;
-    private float stepTime;
-    private bool closingPopUp, closingAdCard;
+    private float stepTime, chapterStart, offerTime;
+    private int pauseFrames;
+    private bool pressing;
+    private bool? watching; // the open offer: null before the bot decides, then watched or declined
 
-    public PlaythroughBot(World world, IEnumerable<BotStep> steps)
+    public PlaythroughBot(World world, IEnumerable<BotStep> steps, BotOptions? options = null)
     {
-        bot = new BotContext(world);
+        this.options = options ?? new BotOptions();
+        rng = new Random(this.options.Seed ^ 0x5bd1e995); // its own sequence, not the world's
+        bot = new BotContext(world, rng);
         this.steps = steps.ToList();
+        if (this.options.Errors is { } watch) errors = watch;
+        else
+        {
+            errors = new ErrorWatch(this.options.Report);
+            world.Log.AddSink(errors);
+        }
+        chapterStart = world.Time.UnscaledTime;
+        StartTime = world.Time.UnscaledTime;
     }
 
     public bool Done { get; private set; }
     public bool Failed { get; private set; }
     public int StepIndex => index;
     public string? Current => index >= 0 && index < steps.Count ? steps[index].Describe() : null;
+    public float StartTime { get; }
+
+    /// <summary>The error lines logged since the bot began, in order.</summary>
+    public IReadOnlyList<string> ErrorLines => errors.Lines;
+
+    /// <summary>The gift keys of the offers the bot watched, in order.</summary>
+    public List<string> Accepted { get; } = new();
+
+    /// <summary>The gift keys of the offers the bot closed, in order.</summary>
+    public List<string> Declined { get; } = new();
 
     /// <summary>Sets this frame's input; call after the devices were read and before the world ticks.</summary>
     public void Drive(InputState input)
     {
         if (Done || Failed) return;
-        // A reward pop-up is closed, an advertisement card dismissed, as a player in a hurry would:
-        // press and let go of its key on alternate frames until it is gone.
-        Key? dismiss = PopUpOpen() ? Key.X : AdCardKey(bot.World);
-        if (dismiss is { } key)
+        if (HandleOffer() || HandleAdCard())
         {
-            if (!closingPopUp) bot.Hold(key);
-            closingPopUp = !closingPopUp;
             bot.Apply(input);
             return;
         }
-        closingPopUp = false;
-        if (AdCardOpen())
-        {
-            // An interstitial or app-open card: its primary button (Enter) closes it.
-            if (!closingAdCard) bot.Hold(Key.Enter);
-            closingAdCard = !closingAdCard;
-            bot.Apply(input);
-            return;
-        }
-        closingAdCard = false;
 
         if (index < 0) Next();
         if (Done) return;
+        if (pauseFrames > 0)
+        {
+            // A moment's hesitation before a step, so no two seeds play frame for frame alike.
+            pauseFrames--;
+            bot.Apply(input);
+            return;
+        }
         var step = steps[index];
         stepTime += bot.World.Time.UnscaledDeltaTime;
         if (stepTime > step.TimeLimit)
         {
-            Failed = true;
+            Stuck(step.Describe());
             bot.Release(input);
-            bot.World.Log.Error($"{LogPrefix}stuck at step {index + 1} of {steps.Count}: {step.Describe()}");
             return;
         }
         bool finished = step.Drive(bot, input);
         bot.Apply(input);
         if (!finished) return;
+        if (step is ChapterDone chapter) FinishChapter(chapter);
         if (index == steps.Count - 1)
         {
             Done = true;
@@ -74,6 +96,62 @@ public sealed class PlaythroughBot
             return;
         }
         Next();
+    }
+
+    /// <summary>
+    /// A reward pop-up on screen: decides once whether to watch it, then presses its watch (Enter) or close
+    /// (X) key on alternate frames until a video starts or the pop-up is gone. True while it has the input.
+    /// </summary>
+    private bool HandleOffer()
+    {
+        if (bot.World.Get<PopUpmanager>() is not { Container: { ActiveInHierarchy: true } } popUp)
+        {
+            watching = null;
+            return false;
+        }
+        if (watching == null)
+        {
+            string gift = popUp.WatchAdsPopUp;
+            bool watch = options.Offers switch
+            {
+                OfferPolicy.Accept => true,
+                OfferPolicy.Random => rng.Next(2) == 0,
+                _ => false,
+            };
+            watching = watch;
+            (watch ? Accepted : Declined).Add(gift);
+            bot.World.Log.Info($"{LogPrefix}offer '{gift}' {(watch ? "watched" : "closed")}");
+            offerTime = 0f;
+            pauseFrames = rng.Next(4);
+        }
+        // The video's card is up: HandleAdCard waits for it to pay out.
+        if (AdHost() is { CardShown: true }) return false;
+        offerTime += bot.World.Time.UnscaledDeltaTime;
+        if (watching == true && offerTime > VideoStartLimit)
+        {
+            Stuck($"watching the video of the offer '{popUp.WatchAdsPopUp}'");
+            return true;
+        }
+        if (pauseFrames > 0) pauseFrames--;
+        else PressAlternately(watching == true ? Key.Enter : Key.X);
+        return true;
+    }
+
+    /// <summary>
+    /// An advertisement card on screen: a rewarded video is watched until it pays out and goes by itself;
+    /// an interstitial or app-open card is closed with its primary button.
+    /// </summary>
+    private bool HandleAdCard()
+    {
+        if (AdHost() is not { CardShown: true } host) return false;
+        if (host.Card.IsShown) PressAlternately(host.Card.Primary.Key ?? Key.Enter);
+        return true;
+    }
+
+    private void PressAlternately(Key key)
+    {
+        if (!pressing) bot.Hold(key);
+        pressing = !pressing;
     }
 
     private void Next()
@@ -85,22 +163,44 @@ public sealed class PlaythroughBot
             Done = true;
             return;
         }
+        pauseFrames = rng.Next(3);
         bot.World.Log.Info($"{LogPrefix}{index + 1}/{steps.Count} {steps[index].Describe()}");
         steps[index].Begin(bot);
     }
 
-    private bool AdCardOpen() => bot.Find("HouseAdCard") is { ActiveInHierarchy: true };
-
-    private bool PopUpOpen() => bot.World.Get<PopUpmanager>()?.Container is { ActiveInHierarchy: true };
-
-    /// <summary>The key of the shown advertisement card's button, or null when no card is up.</summary>
-    private static Key? AdCardKey(World world)
+    private void FinishChapter(ChapterDone chapter)
     {
-        foreach (var go in world.Objects)
-        {
-            if (go.Name != HouseAdsHost.ObjectName || go.GetComponent<HouseAdsHost>() is not { } host) continue;
-            return host.Card is { IsShown: true } card && card.Primary.Key is { } key ? key : null;
-        }
-        return null;
+        float now = bot.World.Time.UnscaledTime;
+        Report($"finished chapter {chapter.Chapter} in {now - chapterStart:0.0} s of game time");
+        chapterStart = now;
+        if (chapter.Chapter == Autoplay.ChapterCount) Report($"won after {now - StartTime:0.0} s of game time");
     }
+
+    private void Stuck(string what)
+    {
+        Failed = true;
+        bot.Release(bot.World.Input);
+        // A warning, not an error: the report line says it, and the error watch would say it twice.
+        bot.World.Log.Warning($"{LogPrefix}stuck at step {Math.Max(index, 0) + 1} of {steps.Count}: {what}; "
+            + $"{(bot.Flying ? "the drone" : "the player")} at {bot.Body?.Position}, looking at {bot.Look?.tempCamTarget}, offered: {bot.Offering} ({bot.World.Get<EventUi>()?.CheckEvent})");
+        Report($"stuck at step {Math.Max(index, 0) + 1}/{steps.Count} ({what})");
+    }
+
+    private void Report(string line)
+    {
+        options.Report?.Invoke(ReportPrefix + line);
+        bot.World.Log.Info(LogPrefix + line);
+    }
+
+    /// <summary>The desktop's advertisement cards in this world, when it has them.</summary>
+    private HouseAdsHost? AdHost()
+    {
+        if (adHost is { GameObject.IsDestroyed: false }) return adHost;
+        adHost = null;
+        foreach (var go in bot.World.Objects)
+            if (go.Name == HouseAdsHost.ObjectName && go.GetComponent<HouseAdsHost>() is { } host) adHost = host;
+        return adHost;
+    }
+
+    private HouseAdsHost? adHost;
 }

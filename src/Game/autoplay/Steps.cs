@@ -21,9 +21,12 @@ public sealed class WalkTo : BotStep
 
     public override string Describe() => "walk to " + name;
 
-    public override bool Drive(BotContext bot, InputState input)
+    public override bool Drive(BotContext bot, InputState input) => target(bot) is { } at && Toward(bot, at, tolerance);
+
+    /// <summary>One frame of walking (or flying) toward a point; true once within tolerance of it.</summary>
+    public static bool Toward(BotContext bot, Vector3 at, float tolerance)
     {
-        if (bot.Body is not { } body || target(bot) is not { } at) return false;
+        if (bot.Body is not { } body) return false;
         var from = body.Position;
         float distance = bot.Flying ? Vector3.Distance(from, at) : Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(at.X, at.Z));
         if (distance < tolerance) return true;
@@ -163,4 +166,16 @@ public sealed class PushToward : BotStep
         if (MathF.Abs(error.Y) < 20f) bot.Hold(Key.W);
         return false;
     }
+}
+
+/// <summary>Marks the end of a chapter's route: the bot reports the chapter finished when it gets here.</summary>
+public sealed class ChapterDone : BotStep
+{
+    public ChapterDone(int chapter) => Chapter = chapter;
+
+    public int Chapter { get; }
+
+    public override string Describe() => $"finish chapter {Chapter}";
+
+    public override bool Drive(BotContext bot, InputState input) => true;
 }

@@ -53,8 +53,10 @@ public class AiEnemy : Behaviour
             LevelError.Report(World, Name, "agent to be set");
             return;
         }
-        // Enabled first: a disabled agent cannot take a stop flag or a destination.
+        // Enabled first: a disabled agent cannot take a stop flag or a destination. The chaser itself too:
+        // a restart may come before the owner's sequence first switched it on.
         agent.Enabled = true;
+        Enabled = true;
         CheckMap2 = true;
         agent.IsStopped = false;
     }

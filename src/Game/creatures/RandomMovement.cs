@@ -60,9 +60,15 @@ public class RandomMovement : Behaviour
         }
         if (checkRun && RandomPoint(centrePoint.Position, range, out var target))
         {
-            // A point the agent cannot plan to (another map's mesh, or the agent off its own) counts as
-            // no point: otherwise the dinosaur would walk on the spot for ever, waiting to arrive.
+            // A point the agent cannot plan to (the agent off its own mesh) counts as no point: otherwise
+            // the dinosaur would walk on the spot for ever, waiting to arrive. So does a point on another
+            // map's mesh, which the agent would only chase to its own mesh's nearest edge.
             if (!agent.SetDestination(target)) return;
+            if (Vector3.DistanceSquared(agent.Destination, target) > SampleDistance * SampleDistance)
+            {
+                agent.ResetPath();
+                return;
+            }
             proccessKL?.SetAni(1);
             checkRun = false;
             checkDistance = true;

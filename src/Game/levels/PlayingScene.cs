@@ -34,7 +34,8 @@ public static class PlayingScene
         var hub = hubObject.AddComponent<EventUi>();
         var hud = Hud.Build(w);
         PopUpPanel.Build(w, hub);
-        var drone = DroneRig.Build(w, new Vector3(-7f, 2.4f, -3f), hud.Joystick, hud.TouchField);
+        // Placed on its first area's point once the maps stand (below).
+        var drone = DroneRig.Build(w, Vector3.Zero, hud.Joystick, hud.TouchField);
         drone.Camera.AddComponent<CursorCapture>();
         var maps = core.AddComponent<MapManager>();
         core.AddComponent<EffectManagers>();
@@ -98,6 +99,9 @@ public static class PlayingScene
         drone.Contact.player = rig.Player;
         drone.Contact.thangMays = links.Elevators;
         hub.Pos = links.Teleports;
+        // Restoring the first checkpoint leaves the drone where it is: it waits at the first area's point,
+        // in the first chapter, so its first flight looks at the lab and not into empty space.
+        if (links.Teleports[0] is { } firstArea) drone.Root.Transform.Position = firstArea.Position;
         hub.openDoors = links.Doors;
         hub.Btn_OpenDoor = links.Buttons;
         hub.dieuKhien = rig.HeldRemote;

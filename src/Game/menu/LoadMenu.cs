@@ -35,6 +35,8 @@ public class LoadMenu : Behaviour
 
     protected override void Start()
     {
+        // Nothing in the menu unfreezes the clock, so it never starts frozen, whatever the game left behind.
+        World.Time.TimeScale = 1f;
         World.Input.CursorLocked = false;
         World.Get<ManagerAds>()?.ShowBanner();
         asyncLoad = World.Scenes.LoadSceneAsync(ConsName.Playing, allowActivation: false);
@@ -103,10 +105,10 @@ public class LoadMenu : Behaviour
         Click();
         if ((uint)index < (uint)chapterMenus.Length && chapterMenus[index] is { } entry)
             RewardedGift.Choose(World, RewardedGift.ChapterStep(index + 1, World.Prefs.GetInt(Pref.NumberUnlockKey(index), 0), entry.numberRewardAds));
-        // A video closed before its end earns nothing, here as everywhere else a video is offered.
-        World.Get<ManagerAds>()?.ShowRewarded(rewarded =>
+        // Every video shown counts, watched to the end or closed early; one that could not be shown never
+        // calls back, so it adds nothing.
+        World.Get<ManagerAds>()?.ShowRewarded(_ =>
         {
-            if (!rewarded) return;
             var store = World.Prefs;
             string key = Pref.NumberUnlockKey(index);
             store.SetInt(key, store.GetInt(key, 0) + 1);

@@ -5,8 +5,10 @@ namespace Specimen.Game;
 /// <summary>
 /// What the next rewarded video is for, as the player chose it: the gift's name, what it gives and its
 /// picture. The game names it just before it asks for the video; the desktop's video card shows it.
+/// KeptWhenClosed marks a gift that counts even when the video is closed before its end (a chapter's
+/// unlock videos), so the card's close button does not warn that the gift is lost.
 /// </summary>
-public sealed record RewardedGift(string Title, string Gives, Texture? Picture)
+public sealed record RewardedGift(string Title, string Gives, Texture? Picture, bool KeptWhenClosed = false)
 {
     /// <summary>A world's gift named for the next video.</summary>
     private sealed class Chosen
@@ -56,7 +58,7 @@ public sealed record RewardedGift(string Title, string Gives, Texture? Picture)
     public static RewardedGift ChapterStep(int chapter, int watched, int needed) =>
         new("CHAPTER " + chapter,
             watched + 1 >= needed ? "This video opens the chapter." : $"Video {watched + 1} of {needed} towards opening the chapter.",
-            PopUpPictures.Gift(PopUpGift.Chapter, chapter));
+            PopUpPictures.Gift(PopUpGift.Chapter, chapter), KeptWhenClosed: true);
 
     /// <summary>The chapter (1 to 4) a checkpoint (0 to 7) belongs to.</summary>
     public static int ChapterOf(int checkpoint) => Math.Clamp(checkpoint / 2 + 1, 1, 4);

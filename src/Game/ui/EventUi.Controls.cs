@@ -43,10 +43,13 @@ public partial class EventUi
         StopCoroutine(pausing);
         pausing = null;
         ProccessPlayer?.GameObject.SetActive(true);
-        Time.TimeScale = 1f;
+        // A reward pop-up still open beneath holds the game frozen: resuming goes back to it.
+        if (!PopUpOpen) Time.TimeScale = 1f;
         World.Get<AudioManagers>()?.RemuseAuido();
         World.Get<UiManager>()?.SetpauseUi(false);
     }
+
+    private bool PopUpOpen => World.Get<PopUpmanager>()?.Container is { ActiveInHierarchy: true };
 
     /// <summary>Reached as a delayed call by name when a reward pop-up opens.</summary>
     public void Pause() => Time.TimeScale = 0f;
@@ -159,6 +162,11 @@ public partial class EventUi
         World.Get<ManagerAds>()?.ShowInterstitial(null);
         World.Get<AudioManagers>()?.SfxAu?.Stop();
         if (World.Get<RunInter>() is { } runInter) runInter.CheckFirst = false;
+        // The menu loads at the end of this frame: a pause or pop-up freeze falling due in the same frame
+        // would carry into it, and the menu has nothing to unfreeze the game with.
+        StopCoroutine(pausing);
+        pausing = null;
+        CancelInvoke(nameof(Pause));
         Time.TimeScale = 1f;
         World.Scenes.LoadScene(ConsName.Menu);
     }
@@ -206,12 +214,13 @@ public partial class EventUi
 
     /// <summary>
     /// Time scale 1, and the freeze the opening pop-up scheduled is called off: a pop-up closed before it
-    /// fell would otherwise leave the game frozen with no pop-up on screen.
+    /// fell would otherwise leave the game frozen with no pop-up on screen. The pause screen, when it is
+    /// open above, keeps its own freeze until RESUME.
     /// </summary>
     private void ResumeFromPopUp()
     {
         CancelInvoke(nameof(Pause));
-        Time.TimeScale = 1f;
+        if (World.Get<UiManager>() is not { Paused: true }) Time.TimeScale = 1f;
     }
 
     /// <summary>The paper overlay's close button: closes both paper pages.</summary>

@@ -179,8 +179,16 @@ public partial class UiManager : Behaviour
     }
 
     /// <summary>Opens the pause screen with a springy grow, or shrinks it away and then hides it.</summary>
+    /// <summary>True from the pause screen's opening to the resume that starts closing it.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>
+    /// Opens or closes the pause screen. Its panel grows and shrinks on real time: it may open while a
+    /// reward pop-up already holds the game frozen, and on game time it would never grow there.
+    /// </summary>
     public void SetpauseUi(bool status)
     {
+        Paused = status;
         // A panel reversed mid-animation must not finish the old direction's tween afterwards.
         if (UiPausePanle != null) World.Tweens.Kill(UiPausePanle.Transform);
         if (status)
@@ -189,7 +197,7 @@ public partial class UiManager : Behaviour
             Btn_Pause?.SetActive(false);
             Btn_Resume?.SetActive(true);
             if (UiPausePanle != null)
-                World.Tweens.Scale(UiPausePanle.Transform, Vector3.One, PauseTweenSeconds).SetEase(Ease.OutBack);
+                World.Tweens.Scale(UiPausePanle.Transform, Vector3.One, PauseTweenSeconds).SetEase(Ease.OutBack).SetUnscaled();
             return;
         }
         if (UiPausePanle == null)
@@ -197,7 +205,7 @@ public partial class UiManager : Behaviour
             ClosedPause();
             return;
         }
-        World.Tweens.Scale(UiPausePanle.Transform, Vector3.Zero, PauseTweenSeconds).SetEase(Ease.InOutBack).OnComplete(ClosedPause);
+        World.Tweens.Scale(UiPausePanle.Transform, Vector3.Zero, PauseTweenSeconds).SetEase(Ease.InOutBack).SetUnscaled().OnComplete(ClosedPause);
     }
 
     private void ClosedPause()

@@ -30,6 +30,11 @@ public class CommandLineTests
     [InlineData("--render-scale 101", "from 50 to 100")]
     [InlineData("--render-scale 0.75", "from 50 to 100")]
     [InlineData("--headless --render-scale 80", "needs a window")]
+    [InlineData("--autoplay --offers always", "accept, decline or random")]
+    [InlineData("--offers accept", "needs --autoplay")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--seed 1.5", "not a whole number")]
+    [InlineData("--seed 99999999999", "not a whole number")]
     public void Bad_arguments_are_refused_with_a_reason(string line, string reason)
     {
         var r = CommandLine.Parse(line.Split(' '));
@@ -43,7 +48,8 @@ public class CommandLineTests
         var r = CommandLine.Parse(new[]
         {
             "--profile", "/tmp/p", "--fullscreen", "--size=1920x1080", "--mute", "--screenshot", "1.5:a.png",
-            "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay", "--render-scale", "70%",
+            "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay",
+            "--offers", "random", "--seed", "-12", "--render-scale", "70%",
         });
         var o = r.Options!;
         Assert.Equal("/tmp/p", o.ProfileDir);
@@ -57,6 +63,8 @@ public class CommandLineTests
         Assert.True(o.Autoplay);
         Assert.False(o.Headless);
         Assert.Equal(70, o.RenderScalePercent);
+        Assert.Equal(Specimen.Game.OfferPolicy.Random, o.Offers);
+        Assert.Equal(-12, o.Seed);
     }
 
     [Fact]
@@ -64,15 +72,18 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(Array.Empty<string>()).Options!;
         Assert.Equal((1280, 720, (bool?)null, false), (o.Width, o.Height, o.Fullscreen, o.Headless));
+        // The bot closes offers unless told otherwise, and a run without a seed draws one.
+        Assert.Equal((Specimen.Game.OfferPolicy.Decline, (int?)null), (o.Offers, o.Seed));
     }
 
     [Theory]
     [InlineData("Nowhere", null, "no scene named 'Nowhere'")]
     [InlineData(null, 99, "there is no checkpoint 99")]
     [InlineData("RenderTest", 2, "cannot be used with --scene RenderTest")]
+    [InlineData(null, 8, "--autoplay: the bot starts at a checkpoint from 0 to 7, not 8")]
     public void Scene_and_checkpoint_are_checked_against_the_game(string? scene, int? checkpoint, string reason)
     {
-        var error = Specimen.Desktop.Launch.Validate(new LaunchOptions { Scene = scene, Checkpoint = checkpoint }, out _);
+        var error = Specimen.Desktop.Launch.Validate(new LaunchOptions { Scene = scene, Checkpoint = checkpoint, Autoplay = checkpoint == 8 }, out _);
         Assert.Contains(reason, error);
     }
 

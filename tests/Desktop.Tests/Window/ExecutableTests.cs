@@ -68,12 +68,31 @@ public class ExecutableTests
     }
 
     [Fact]
-    public void Autoplay_without_a_window_plays_its_route_and_quits_when_the_bot_is_done()
+    public void Autoplay_without_a_window_reports_each_chapter_and_the_win_and_quits_with_success()
     {
         using var tmp = new TempDir();
-        var (code, output, err) = Desktop.Specimen(new[] { "--headless", "--autoplay", "--profile", tmp.Path });
+        var (code, output, err) = Desktop.Specimen(new[] { "--headless", "--autoplay", "--checkpoint", "6", "--offers", "accept", "--seed", "3", "--profile", tmp.Path });
         Assert.True(code == 0, err + output);
-        Assert.Contains("bot: done after", output);
+        var report = output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("autoplay: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, report.Length);
+        Assert.Matches(@"^autoplay: finished chapter 4 in \d+\.\d s of game time$", report[0]);
+        Assert.Matches(@"^autoplay: won after \d+\.\d s of game time$", report[1]);
+        Assert.Contains("seed 3", output);
+    }
+
+    /// <summary>An error line on the way fails a headless bot's run even when the bot wins, and the line is reported.</summary>
+    [Fact]
+    public void Autoplay_without_a_window_fails_on_an_error_line_and_reports_it()
+    {
+        using var tmp = new TempDir();
+        Directory.CreateDirectory(Path.Combine(tmp.Path, "records"));
+        // A plain-http configuration address is refused with an error line while the world is made.
+        File.WriteAllText(Path.Combine(tmp.Path, "records", "services.json"), """{ "remoteConfigAddress": "http://example.invalid/config.json" }""");
+        var (code, output, err) = Desktop.Specimen(new[] { "--headless", "--autoplay", "--checkpoint", "7", "--profile", tmp.Path });
+        Assert.Equal(1, code);
+        Assert.Contains("autoplay: error logged: remote configuration: the address is refused", output);
+        Assert.Contains("autoplay: won after ", output);
+        Assert.Contains("(drawn; --seed ", output);
     }
 
     [Fact]

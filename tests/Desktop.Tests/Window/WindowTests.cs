@@ -6,13 +6,13 @@ namespace Specimen.Desktop.Tests.Window;
 /// </summary>
 public class WindowTests
 {
-    private static Screenshot Shoot(string scene, TempDir tmp)
+    private static Screenshot Shoot(string scene, TempDir tmp, float seconds = 1f)
     {
         var png = tmp.Sub(scene + ".png");
         var (code, _, err) = Desktop.Specimen(new[]
         {
             "--scene", scene, "--size", "1280x720", "--mute", "--profile", tmp.Sub("profile"),
-            "--screenshot", $"1:{png}", "--quit-after", "1.5",
+            "--screenshot", FormattableString.Invariant($"{seconds}:{png}"), "--quit-after", FormattableString.Invariant($"{seconds + 0.5f}"),
         });
         Assert.True(code == 0, $"exit {code}: {err}");
         var shot = new Screenshot(png);
@@ -92,6 +92,16 @@ public class WindowTests
             var (r, g, b) = tv.Mean(x, y);
             Assert.True(MathF.Abs(r - g) < 0.08f && MathF.Abs(g - b) < 0.12f, $"television at ({x},{y}) is ({r:0.00}, {g:0.00}, {b:0.00})");
         }
+    }
+
+    [DisplayFact]
+    public void The_drone_s_first_flight_from_the_game_s_start_shows_the_lab_in_night_vision()
+    {
+        using var tmp = new TempDir();
+        var shot = Shoot("DroneFirstFlight", tmp, seconds: 2f);
+        // The corridor the drone waits in: its floor, both walls and the gate ahead, lit green.
+        foreach (var (x, y) in new[] { (640, 620), (400, 420), (880, 480), (640, 430) })
+            AssertDominant(shot, x, y, 'g', "the drone's view");
     }
 
     [DisplayFact]

@@ -129,6 +129,25 @@ public class NavigationTests
         Assert.Equal(-5f, agent.Transform.Position.X, 3);
     }
 
+    /// <summary>
+    /// An agent switched off, set down elsewhere and switched on again (a creature moved by a script) plans
+    /// afresh, even to the same destination: the old path starts where it no longer stands.
+    /// </summary>
+    [Fact]
+    public void An_agent_moved_while_disabled_plans_from_where_it_stands()
+    {
+        var (t, _) = Room();
+        var agent = Agent(t, new Vector3(-5f, 0f, -5f));
+        var target = new Vector3(-5f, 0f, 5f);
+        agent.SetDestination(target);
+        t.Runner.Seconds(0.5f);
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(-5f, 0f, 8f); // past the wall, three steps from the target
+        agent.Enabled = true;
+        agent.SetDestination(target);
+        Assert.True(t.Runner.Until(() => Vector3.Distance(agent.Transform.Position, target) < 0.05f, 2f), $"at {agent.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(0f, 0.2f, 0f, 1f, true, 0f)]    // on the floor: the point under it
     [InlineData(10.5f, 0f, 0f, 1f, true, 0f)]   // just beside the map: its edge is within reach
@@ -148,17 +167,36 @@ public class NavigationTests
         }
     }
 
+    [Theory]
+    // a target off the mesh, and the nearest point on it (the open floor ends at ±10)
+    [InlineData(100f, 0f, 0f, 10f, 0f)]         // far beyond the edge
+    [InlineData(12f, 0f, 3f, 10f, 3f)]          // just beyond it
+    [InlineData(-30f, 0f, -40f, -10f, -10f)]    // off a corner
+    [InlineData(2f, 25f, -4f, 2f, -4f)]         // high above the floor
+    public void A_destination_off_the_mesh_leads_to_the_nearest_point_on_it_without_an_error(float x, float y, float z, float ex, float ez)
+    {
+        var (t, _) = Room(wall: false);
+        var agent = Agent(t, new Vector3(-5f, 0f, 0f));
+        Assert.True(agent.SetDestination(new Vector3(x, y, z)));
+        Assert.Equal(ex, agent.Destination.X, 2);
+        Assert.Equal(ez, agent.Destination.Z, 2);
+        Assert.Equal(0f, agent.Destination.Y, 3);
+        t.Runner.Seconds(8f);
+        Assert.Equal(ex, agent.Transform.Position.X, 1);
+        Assert.Equal(ez, agent.Transform.Position.Z, 1);
+        Assert.Empty(t.LogSink.Errors);
+    }
+
     [Fact]
-    public void Destination_off_the_mesh_is_refused_once_logged_and_keeps_the_old_path()
+    public void A_destination_that_is_not_a_point_is_refused_once_logged_and_keeps_the_old_path()
     {
         var (t, _) = Room(wall: false);
         var agent = Agent(t, new Vector3(-5f, 0f, 0f));
         agent.SetDestination(new Vector3(5f, 0f, 0f));
-        Assert.False(agent.SetDestination(new Vector3(100f, 0f, 0f)));
         Assert.False(agent.SetDestination(new Vector3(float.NaN, 0f, 0f)));
-        Assert.False(agent.SetDestination(new Vector3(100f, 0f, 0f)));
+        Assert.False(agent.SetDestination(new Vector3(0f, float.PositiveInfinity, 0f)));
         Assert.Equal(new Vector3(5f, 0f, 0f), agent.Destination);
-        Assert.Equal(2, t.LogSink.Errors.Count());
+        Assert.Single(t.LogSink.Errors);
         t.Runner.Seconds(5f);
         Assert.Equal(5f, agent.Transform.Position.X, 2);
     }

@@ -136,6 +136,28 @@ public class ButtonTests
         Assert.Equal(new[] { "pause", "resume", "close" }, log);
     }
 
+    [Theory]
+    [InlineData(Key.E, "close")]
+    [InlineData(Key.Escape, "close")]      // an extra key is taken from the HUD below like the shown one
+    [InlineData(Key.Enter, "close")]
+    [InlineData(Key.Space, "")]
+    public void ExtraKeysClickLikeTheShownKeyWithoutBeingShown(Key key, string clicked)
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        var hud = f.Canvas("Hud", 0);
+        var popup = f.Canvas("Popup", 10);
+        var pause = f.Button("pause", hud.GameObject, 0, 0, log: log);
+        var close = f.Button("close", popup.GameObject, 0, 0, log: log);
+        pause.Key = Key.Escape;
+        close.Key = Key.E;
+        close.ExtraKeys = new[] { Key.Enter, Key.Escape };
+
+        f.T.Runner.Step(i => i.SetKey(key, true));
+        Assert.Equal(clicked, string.Join(",", log));
+        Assert.Equal("E", close.KeyHint);
+    }
+
     [Fact]
     public void PadButtonClicksAndTheHintFollowsTheConnectedDevice()
     {

@@ -106,7 +106,7 @@ public class SaveGameTests
         Assert.Equal(new[] { 1 }, f.ActiveMaps());
         Assert.Equal(f.Points[0].Position, f.Player.Transform.Position);
         Assert.Single(f.T.LevelErrors);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.ErrorsBut("SaveGame"));
     }
 
     [Fact]

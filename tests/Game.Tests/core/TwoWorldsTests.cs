@@ -38,7 +38,7 @@ public class TwoWorldsTests
             Assert.Same(t.World, t.World.Get<EventUi>()!.World);
             Assert.Same(t.World, t.World.Get<AudioManagers>()!.World);
             Assert.Same(t.World, t.World.Get<ManagerAds>()!.World);
-            Assert.Empty(t.Faults);
+            Assert.Empty(t.Errors);
         }
 
         // Progress and counters written in one game stay in it.
@@ -63,6 +63,6 @@ public class TwoWorldsTests
         Assert.Null(t.World.Get<SaveGame>());
         // What outlives the scene stays registered.
         Assert.NotNull(t.World.Get<AudioManagers>());
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 }

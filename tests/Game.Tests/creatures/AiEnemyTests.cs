@@ -72,6 +72,22 @@ public class AiEnemyTests
         Assert.True(s.X > -5f, $"moved to {s.X}");
     }
 
+    /// <summary>
+    /// The escape gift restarts the chase as the maze begins, before Blue's own run has switched its chaser
+    /// on: a restart that left it off kept Blue standing where it was set down, and the trap ahead empty.
+    /// </summary>
+    [Fact]
+    public void A_restart_chases_even_before_the_chaser_was_first_switched_on()
+    {
+        var s = new Scene(chaserEnabled: false);
+        s.Chase.StopAgent();
+        s.Chase.Continute();
+        s.T.Seconds(1f);
+
+        Assert.True(s.Chase.Enabled);
+        Assert.True(s.X > -5f, $"moved to {s.X}");
+    }
+
     [Fact]
     public void Stopping_halts_the_agent_on_the_spot_and_switches_it_off()
     {
@@ -132,7 +148,7 @@ public class AiEnemyTests
         s.T.Frames(2);
         s.Chase.StopAgent();
 
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("Creature"));
         Assert.NotEmpty(s.T.LevelErrors);
     }
 }

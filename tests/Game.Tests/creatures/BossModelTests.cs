@@ -33,6 +33,6 @@ public class BossModelTests
         var shell = f.World.Instantiate(boss.bulletPrefab!, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(ConstTag.BossAttack, shell.Tag);
         Assert.True(shell.GetComponent<SphereCollider>()!.IsTrigger);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.Errors);
     }
 }

@@ -234,7 +234,7 @@ public class TurtleBossTests
         a.F.T.Seconds(1f);
         Assert.Equal(2, a.F.T.LevelErrors.Count(e => e.Contains("listCanon")));
         Assert.Single(a.F.T.LevelErrors, e => e.Contains("bulletPrefab"));
-        Assert.Empty(a.F.T.Faults);
+        Assert.Empty(a.F.T.ErrorsBut("Turtle"));
         Assert.True(a.Boss.checkAttackPlayer);
     }
 }

@@ -4,18 +4,10 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>The specimen ward: its checkpoints, its numbers, and its puzzles played with the keys a player uses.</summary>
-public class Chapter2Tests
+public class Chapter2Tests : SceneTest
 {
     /// <summary>Loads the scene at a checkpoint; an odd one as a revive, with the chapter's start stored beside it.</summary>
-    private static TestWorld Load(int checkpoint)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
-        return t;
-    }
+    private TestWorld Load(int checkpoint) => LoadPlaying(checkpoint);
 
     private static GameController Gc(TestWorld t) => t.World.Get<GameController>()!;
     private static ProccessPlayer Player(TestWorld t) => Gc(t).ProccessPlayer!;
@@ -106,7 +98,7 @@ public class Chapter2Tests
         Assert.True(Find(t, "Fluffy").ActiveSelf);
         Assert.Equal(ConstTag.DungCu, Find(t, "Tl2").Tag);
         Assert.False(Gc(t).SetWin);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Theory]
@@ -141,11 +133,11 @@ public class Chapter2Tests
         Assert.NotNull(found);
         Assert.Equal(name, found!.Name);
         Assert.True(InWard(t, found.Transform), name + " stands outside the ward's map");
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
-    public void The_syringe_three_samples_and_one_pour_fill_the_bottle_whose_scene_frees_the_gate_s_button()
+    public void The_syringe_every_sample_and_one_pour_fill_the_bottle_whose_scene_frees_the_gate_s_button()
     {
         var t = Load(2);
         var syringe = Find(t, ConsName.KimTiem + "2").Transform;
@@ -184,6 +176,65 @@ public class Chapter2Tests
         t.Seconds(DoorModel.OpenSeconds + 0.3f);
         Assert.Equal(1, DoorStatus(t, "WardGate"));
         Assert.Empty(t.Errors);
+    }
+
+    [Theory]
+    // the sample after which the offer's gift is taken (0: every offer declined), and the order the
+    // player goes round the pods in
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Accepted_or_declined_the_sample_offer_leaves_exactly_ten_for_the_bottle(int acceptAfter, bool lastPodFirst)
+    {
+        FakeAds ads = null!;
+        var t = LoadPlaying(2, w =>
+        {
+            w.InternetReachability = () => true;
+            ads = FakeAds.Place(w);
+        });
+        var popUp = t.World.Get<PopUpmanager>()!;
+        Gc(t).CheckKTiem = true;
+        var order = Enumerable.Range(0, Chapter2.SampleCounts.Length).ToList();
+        if (lastPodFirst) order.Reverse();
+        int taken = 0;
+        foreach (int i in order)
+        {
+            var port = Find(t, "Port2_" + i).Transform;
+            if (port.GameObject.Tag != ConstTag.LayMau) continue;   // the gift marked it taken
+            StandLookingAt(t, port.Position + new Vector3(0f, -0.9f, -1.3f), port.Position);
+            t.Runner.Step(input => input.SetKey(Key.E, true));
+            t.Runner.Step(input => input.SetKey(Key.E, false));
+            t.Frames(2);
+            Assert.Equal(ConstTag.none, port.GameObject.Tag);
+            taken++;
+            // Samples taken and points the gift marked count alike: from the fifth on there is no offer.
+            Assert.Equal(Gc(t).countFluffy <= 4, popUp.Container!.ActiveSelf);
+            if (popUp.Container.ActiveSelf)
+            {
+                // Enter watches the video to its end for the gift; X closes the offer.
+                var key = taken == acceptAfter ? Key.Enter : Key.X;
+                t.Runner.Step(input => input.SetKey(key, true));
+                t.Runner.Step(input => input.SetKey(key, false));
+                if (key == Key.Enter) ads.FinishVideo(true);
+                t.Frames(1);
+                Assert.False(popUp.Container.ActiveSelf);
+                // The next offer waits for the cooldown, as a player taking the next sample a little later.
+                t.Seconds(t.World.Get<UiManager>()!.PopUpCooldown + 0.2f);
+            }
+        }
+        Assert.Equal(10, Gc(t).GetHp);
+        Assert.All(Gc(t).Map[1]!.GetComponent<Map2>()!.LayMaus, point => Assert.True(point!.GetHp));
+
+        var bottle = Find(t, ConsName.Bbottle_bloodm + "2").Transform;
+        StandLookingAt(t, bottle.Position + new Vector3(-1.4f, 0.05f, 0f), bottle.Position + new Vector3(0f, 1.3f, 0f));
+        PressE(t);
+        t.Seconds(2.2f + 8.5f);
+        Assert.Equal(10, Gc(t).Map[1]!.GetComponentInChildren<BinhMau>()!.SetFull);
+        Assert.Equal(ConstTag.DungCu, Find(t, "Db4").Tag);
     }
 
     [Fact]
@@ -233,7 +284,7 @@ public class Chapter2Tests
         WalkWhile(t, () => Player(t).Tag != ConstTag.none, 200);
         t.Seconds(2f);
         Assert.True(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]

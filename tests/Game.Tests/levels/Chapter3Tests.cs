@@ -4,18 +4,10 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>Blue's wing as the scene builds it: its checkpoints, the colour game, Blue's chases and the maze.</summary>
-public class Chapter3Tests
+public class Chapter3Tests : SceneTest
 {
-    private static TestWorld Load(int checkpoint, bool offers = false)
-    {
-        var t = new TestWorld();
-        t.World.InternetReachability = () => offers;
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
-        return t;
-    }
+    private TestWorld Load(int checkpoint, bool offers = false) =>
+        LoadPlaying(checkpoint, w => w.InternetReachability = () => offers);
 
     private static Vector3 World(Vector3 local) => PlayingScene.ChapterOrigin(3) + local;
 
@@ -95,7 +87,7 @@ public class Chapter3Tests
         t.Seconds(0.6f);
         Assert.Equal(2, game.CoutPlay);
         Assert.True(t.LogSink.Contains("Win"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -115,7 +107,7 @@ public class Chapter3Tests
         Assert.True(t.Runner.Until(() => t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_1"));
         Assert.False(Find(t, "Cr3").ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -129,7 +121,7 @@ public class Chapter3Tests
         Assert.True(blue.AiEnemy!.CheckMap2);
         Assert.True(t.Runner.Until(() => t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf, 10f), "Blue never reached the player");
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -145,8 +137,10 @@ public class Chapter3Tests
         t.World.Get<EventUi>()!.ContinueGame();
         t.Frames(2);
         Assert.Equal(World(Chapter3.CellCentre(Chapter3.MazeExitColumn, Chapter3.MazeCells - 1)).X, Player(t).Position.X, 3);
-        Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 3);
+        // Set down far back, and chasing again at once (it has just set off).
+        Assert.Equal(World(Chapter3.CellCentre(5, 1)).Z, blue.Transform.Position.Z, 1);
         Assert.True(blue.AiEnemy!.CheckMap2);
+        Assert.True(blue.AiEnemy.IsActiveAndEnabled);
         Assert.Empty(t.Errors);
     }
 
@@ -158,7 +152,7 @@ public class Chapter3Tests
         t.Seconds(0.5f);
         Assert.True(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
         Assert.Equal(1, AnalyticsCount(t, "LOSE_GAME_3_2"));
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -179,6 +173,6 @@ public class Chapter3Tests
         Assert.Equal(1, Find(t, "Gate6Frame").GetComponent<Animator>()!.GetInteger("status"));
         Assert.True(t.World.Get<UiManager>()!.UiDroneBtn!.ActiveSelf);
         Assert.False(t.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 }

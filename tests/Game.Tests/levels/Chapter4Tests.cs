@@ -3,18 +3,10 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-public class Chapter4Tests
+public class Chapter4Tests : SceneTest
 {
-    private static TestWorld Start(int checkpoint, int storedRockets = 0)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        t.World.Prefs.SetRocket(storedRockets);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(3);
-        return t;
-    }
+    private TestWorld Start(int checkpoint, int storedRockets = 0) =>
+        LoadPlaying(checkpoint, w => w.Prefs.SetRocket(storedRockets), frames: 3);
 
     private static Vector3 Local(Vector3 world) => world - PlayingScene.ChapterOrigin(4);
 

@@ -3,14 +3,11 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-public class DroneRoomTests
+public class DroneRoomTests : SceneTest
 {
-    private static (TestWorld t, GameController gc) Unlocked()
+    private (TestWorld t, GameController gc) Unlocked()
     {
-        var t = new TestWorld();
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        t.Frames(5);
+        var t = LoadPlaying();
         var gc = t.World.Get<GameController>()!;
         gc.SetDieuKhien(true);
         gc.SetPin(true, 0);
@@ -61,6 +58,23 @@ public class DroneRoomTests
         Assert.False(drone.canMove);
         Assert.True(t.World.Input.CursorLocked);
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_first_flight_from_the_game_s_start_looks_at_the_lab_from_inside_it()
+    {
+        var (t, gc) = Unlocked();
+        Press(t, Key.Q);
+        t.Frames(2);
+        Assert.False(gc.CheckPlayer);
+        // What the drone's camera sees straight ahead is part of the first chapter, a few steps away.
+        var view = t.World.Get<EventUi>()!.camDr!.Transform;
+        Assert.True(t.World.Physics.Raycast(view.Position, view.Forward, out RaycastHit hit, 20f, Layers.All), $"nothing ahead of {view.Position}");
+        var lab = gc.Map[0]!.Transform;
+        var part = hit.GameObject!.Transform;
+        while (part != null && part != lab) part = part.Parent;
+        Assert.True(part == lab, hit.GameObject.Name + " is not of the lab");
+        Assert.True(gc.Map[0]!.ActiveSelf);
     }
 
     [Fact]

@@ -47,4 +47,44 @@ public class LevelKitTests
         Assert.False(t.World.Physics.Raycast(new Vector3(2f, 1f, 3f), Vector3.UnitX, out _, 5f));
         Assert.True(t.World.Physics.Raycast(new Vector3(2f, 1f, 1f), Vector3.UnitX, out _, 5f));
     }
+
+    public enum Side { Plain, Vent, VentElsewhere, Neighbours }
+
+    /// <summary>
+    /// A vent in the wall two rooms share, declared by either or both: it stays open over its whole width
+    /// when one room declares it and the other leaves that side to it (or both declare it alike); a room
+    /// whose wall would fill the other's opening is a level error.
+    /// </summary>
+    [Theory]
+    [InlineData(Side.Vent, Side.Neighbours, true, false)]
+    [InlineData(Side.Vent, Side.Vent, true, false)]
+    [InlineData(Side.Vent, Side.Plain, false, true)]          // the second room's wall fills the vent
+    [InlineData(Side.Plain, Side.Vent, false, true)]          // the second room's vent is already walled up
+    [InlineData(Side.Vent, Side.VentElsewhere, false, true)]  // the same vent measured from the wrong end: only the overlap stays open
+    public void A_vent_in_a_shared_wall_is_declared_once(Side first, Side second, bool open, bool error)
+    {
+        var t = new TestWorld();
+        const float T = LevelKit.WallThickness;
+        // The first room runs z 0..10, the second z 4..10: the vent's middle is z 7, 7 from the first's end and 3 from the second's.
+        Opening[]? Wall(Side side, float at) => side switch
+        {
+            Side.Vent => new[] { new Opening(at, 1.4f, 3f, Sill: 2.2f) },
+            Side.VentElsewhere => new[] { new Opening(at + 0.7f, 1.4f, 3f, Sill: 2.2f) },
+            Side.Neighbours => Opening.Neighbours(6f),
+            _ => null,
+        };
+        t.Build(w =>
+        {
+            var kit = new LevelKit(w, 0);
+            var frame = w.CreateObject("Structure");
+            kit.Room(frame.Transform, "Corridor", new Vector2(0f, 0f), new Vector2(4f, 10f), 3f, east: Wall(first, 7f), lampSpacing: 0f);
+            kit.Room(frame.Transform, "Booth", new Vector2(4f + T, 4f), new Vector2(9f, 10f), 3f, west: Wall(second, 3f), lampSpacing: 0f);
+        });
+
+        bool through = true;
+        foreach (float z in new[] { 6.35f, 6.7f, 7f, 7.3f, 7.65f })
+            through &= !t.World.Physics.Raycast(new Vector3(3.5f, 2.6f, z), Vector3.UnitX, out _, 1.2f);
+        Assert.Equal(open, through);
+        Assert.Equal(error, t.LevelErrors.Any());
+    }
 }

@@ -3,15 +3,9 @@ using Specimen.Engine;
 
 namespace Specimen.Game.Tests;
 
-public class PlayingSceneTests
+public class PlayingSceneTests : SceneTest
 {
-    private static TestWorld Load()
-    {
-        var t = new TestWorld();
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        return t;
-    }
+    private TestWorld Load() => LoadPlaying(frames: 0);
 
     [Fact]
     public void Test_room_starts_without_faults_and_restores_checkpoint_zero()
@@ -70,10 +64,7 @@ public class PlayingSceneTests
     [InlineData(7)]
     public void Every_checkpoint_stands_the_player_on_a_lit_floor_of_the_active_map(int checkpoint)
     {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
+        var t = LoadPlaying(checkpoint, frames: 0);
         t.Seconds(2f);
         var player = t.World.Get<GameController>()!.ProccessPlayer!.Transform.Position;
         // Some floors stand on an upper level: the player stands just above whichever floor is below.
@@ -81,7 +72,7 @@ public class PlayingSceneTests
         Assert.InRange(floor.Distance, 0.95f, 1.3f);
         Assert.Equal("Floor", floor.GameObject!.Name);
         Assert.True(floor.GameObject.ActiveInHierarchy);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
@@ -114,17 +105,38 @@ public class PlayingSceneTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(3, 3, 2, 1)]
-    [InlineData(6, 6, 6, 0)]
-    public void StartAtCheckpoint_writes_what_the_restore_reads(int checkpoint, int pointSave, int chapterPoint, int checkSave)
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(3, 3, 2, 1, 0)]
+    [InlineData(6, 6, 6, 0, 0)]
+    [InlineData(7, 7, 6, 1, 7)] // the lock room is reached with every rocket carried
+    public void StartAtCheckpoint_writes_what_the_restore_reads(int checkpoint, int pointSave, int chapterPoint, int checkSave, int rockets)
     {
         var t = new TestWorld();
         Assert.True(GameSetup.StartAtCheckpoint(t.World, checkpoint));
         Assert.Equal(pointSave, t.World.Prefs.GetPointSave());
         Assert.Equal(chapterPoint, t.World.Prefs.GetPointLoadChapter());
         Assert.Equal(checkSave, t.World.Prefs.GetCheckSave());
+        Assert.Equal(rockets, t.World.Prefs.GetRocket());
         Assert.False(GameSetup.StartAtCheckpoint(t.World, 8));
+    }
+
+    /// <summary>
+    /// The vent from the corridor into the drone's booth is open over its whole width, where the two rooms'
+    /// wall meets, and closed just beyond it.
+    /// </summary>
+    [Fact]
+    public void The_vent_into_the_booth_is_open_over_its_whole_width()
+    {
+        var t = Load();
+        var vent = t.World.Get<GameController>()!.Map[0]!.Transform.Find("Vent")!;
+        var across = vent.Forward; // into the booth
+        var along = Vector3.Cross(Vector3.UnitY, across);
+        float half = Chapter1.VentWidth / 2f;
+        foreach (float s in new[] { -half + 0.05f, -half / 2f, 0f, half / 2f, half - 0.05f })
+            Assert.False(t.World.Physics.Raycast(vent.Position - across * 0.5f + along * s, across, out var hit, 1f), $"closed {s:0.00} m along the vent by {hit.Collider?.GameObject.Name}");
+        foreach (float s in new[] { -half - 0.1f, half + 0.1f })
+            Assert.True(t.World.Physics.Raycast(vent.Position - across * 0.5f + along * s, across, out _, 1f), $"open {s:0.00} m along the vent");
+        Assert.Empty(t.Errors);
     }
 
     /// <summary>Stands the player at a spot looking at a point (pitch down positive, yaw from +z towards +x).</summary>
@@ -270,6 +282,63 @@ public class PlayingSceneTests
         Take("Cr1", new Vector3(0f, 0f, -1.3f));
         Assert.Equal(1, gc.CheckCard);
         Take("Pa1", new Vector3(1.5f, 0f, 0f));
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_antechamber_s_gate_opens_only_on_its_second_button_and_without_a_fault()
+    {
+        var t = Load();
+        t.Frames(5);
+        var map = t.World.Get<GameController>()!.Map[0]!.Transform;
+        var west = Find(map, "Db1")!.GameObject;
+        var east = Find(map, "Db2")!.GameObject;
+        var gate = Find(map, "Gate4")!.GameObject.GetComponent<OpenDoor>()!;
+        Assert.Equal(ConstTag.none, east.Tag);
+
+        StandLookingAt(t, west.Transform.Position + new Vector3(1.5f, -1.25f, 0f), west.Transform.Position);
+        PressE(t);
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.True(west.GetComponent<Btn_OpenDoor>()!.Open);
+        Assert.Equal(ConstTag.DungCu, east.Tag);
+        Assert.NotEqual(1, gate.animator!.GetInteger("status"));
+
+        StandLookingAt(t, east.Transform.Position + new Vector3(-1.5f, -1.25f, 0f), east.Transform.Position);
+        PressE(t);
+        t.Seconds(DoorModel.OpenSeconds + 0.2f);
+        Assert.Equal(1, gate.animator.GetInteger("status"));
+        Assert.Empty(t.Errors);
+    }
+
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void The_paper_stays_open_through_the_press_that_opened_it_and_closes_on_E_Enter_or_Escape(Key key)
+    {
+        var t = Load();
+        t.Frames(5);
+        var paper = Find(t.World.Get<GameController>()!.Map[0]!.Transform, "Pa1")!;
+        StandLookingAt(t, new Vector3(paper.Position.X + 1.5f, 0.05f, paper.Position.Z), paper.Position);
+        // The opening press is held a while, as a finger rests on the key.
+        t.Runner.Step(input => input.SetKey(Key.E, true));
+        for (int i = 0; i < 10; i++) t.Runner.Step(input => input.SetKey(Key.E, true));
+        t.Runner.Step(input => input.SetKey(Key.E, false));
+        if (t.World.Get<PopUpmanager>()?.Container is { ActiveSelf: true })
+        {
+            t.Runner.Step(input => input.SetKey(Key.X, true));
+            t.Runner.Step(input => input.SetKey(Key.X, false));
+        }
+        var overlay = t.World.Get<UiManager>()!.Ui_paper!;
+        Assert.True(overlay.ActiveSelf);
+
+        t.Runner.Step(input => input.SetKey(key, true));
+        t.Runner.Step(input => input.SetKey(key, false));
+        t.Frames(2);
+        Assert.False(overlay.ActiveSelf);
+        // The key closed the paper and did nothing else: no pause, nothing used again.
+        Assert.False(t.World.Get<UiManager>()!.UiPause!.ActiveSelf);
+        Assert.Equal(1f, t.World.Time.TimeScale);
         Assert.Empty(t.Errors);
     }
 

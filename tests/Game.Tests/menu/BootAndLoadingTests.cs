@@ -27,7 +27,7 @@ public class BootAndLoadingTests
         Assert.Equal(1, f.Ads.AppOpenRequests);
         Assert.Equal(0, f.Ads.AppOpenShown);
         Assert.Equal(1f, bar.FillAmount);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.Errors);
     }
 
     [Theory]
@@ -110,6 +110,6 @@ public class BootAndLoadingTests
         Assert.Same(ads, t.World.Get<ManagerAds>());
         Assert.Single(t.World.Objects, o => o.GetComponent<ManagerAds>() != null);
         // The only error allowed: the loading screen asked for an app-open ad that had not loaded yet.
-        Assert.All(t.Faults, f => Assert.Equal("App open ad is not ready yet.", f));
+        Assert.All(t.Errors, f => Assert.Equal("App open ad is not ready yet.", f));
     }
 }

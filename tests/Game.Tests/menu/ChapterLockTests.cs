@@ -19,12 +19,14 @@ public class ChapterLockTests
     }
 
     [Theory]
-    // how each video ended (true: watched to the end), then the progress shown and whether the lock stays
+    // how each video ended (true: watched to the end, false: closed early), then the progress shown and
+    // whether the lock stays: a video closed early counts as well as one watched to the end
     [InlineData(new[] { true, true }, "2/2", false)]
     [InlineData(new[] { true }, "1/2", true)]
-    [InlineData(new[] { false, false }, "0/2", true)]
-    [InlineData(new[] { true, false, true }, "2/2", false)]
-    public void Watching_videos_to_the_end_opens_a_chapter(bool[] videos, string shown, bool locked)
+    [InlineData(new[] { false }, "1/2", true)]
+    [InlineData(new[] { false, false }, "2/2", false)]
+    [InlineData(new[] { false, true, true }, "2/2", false)]   // the button goes with the lock: no third video
+    public void Every_video_shown_counts_towards_opening_a_chapter(bool[] videos, string shown, bool locked)
     {
         var f = new MenuFixture();
         foreach (bool rewarded in videos)

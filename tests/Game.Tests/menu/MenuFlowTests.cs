@@ -33,7 +33,7 @@ public class MenuFlowTests
         Assert.Equal(loads + 1, f.World.Scenes.LoadCount);
         Assert.Equal((0, 0, 0, 0), (f.Int(Const.PointSave), f.Int(Const.PointLoadChapter), f.Int(Const.CheckSave), f.Int(ConstTag.Rocket)));
         Assert.Equal(1, ActiveMap(f));
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.Errors);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class MenuFlowTests
         Assert.Same(firstData, f.World.Get<LoadData>());
         Assert.Equal(LoadData.PopUpPictureCount, f.World.Get<LoadData>()!.PopUpSprites.Length);
         Assert.Same(f.Ads, f.World.Get<ManagerAds>());
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.Errors);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class ChangeColorTests
         shuffle.RandomColor();
         Assert.Equal(before, tiles.Select(m => m.Color));
         Assert.Single(t.LevelErrors);
-        Assert.Empty(t.Faults);
+        Assert.Empty(t.ErrorsBut("ColourGame"));
     }
 
     [Fact]

@@ -213,7 +213,7 @@ public class ManagerMapColorTests
         var s = Started(tiles: tiles);
         s.T.Seconds(4.5f);
         Assert.Single(s.T.LevelErrors);
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("ColourGame"));
         Assert.Equal(tiles, s.Game.ListColor.Count);
     }
 }

@@ -133,7 +133,7 @@ public class DroneContactTests
         s.T.Frames(2);
         s.FlyRight(0.6f);
         Assert.Equal(0f, s.Heard(), 4);
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.Errors);
     }
 
     [Theory]
@@ -208,7 +208,7 @@ public class DroneContactTests
         Assert.True(s.F.Movement.canMove);                // free again after the ride
         Assert.False(s.F.Look.moveCamPath);
         Assert.Null(s.F.Player.Transform.Parent);          // and no longer carried
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.Errors);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public class DroneContactTests
         s.Fly();
         s.FlyRight(0.4f);
         Assert.Contains(s.T.LevelErrors, e => e.Contains(expected, StringComparison.Ordinal));
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut(name, "Drone"));
     }
 
     [Fact]

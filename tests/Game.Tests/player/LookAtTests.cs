@@ -93,7 +93,7 @@ public class LookAtTests
         f.T.Frames(2);
         Assert.Equal(key, f.Hub.CheckEvent);
         Assert.Equal(offered, f.Ui.Btn_interact!.ActiveSelf);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.ErrorsBut(name));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class LookAtTests
         f.T.Frames(20);
         Assert.Single(f.T.LevelErrors);
         Assert.Contains("DrX", f.T.LevelErrors.Single());
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.ErrorsBut("DrX"));
     }
 }
 

@@ -51,7 +51,7 @@ public class ZoneTests
         f.T.Frames(3);
         Assert.Equal(ConstTag.PointSave, zone.Tag);
         Assert.Single(f.T.LevelErrors);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.ErrorsBut("Save"));
     }
 
     [Fact]

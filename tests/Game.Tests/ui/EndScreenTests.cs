@@ -53,7 +53,7 @@ public class EndScreenTests
         r.T.Frames(3);
         Assert.NotSame(before, r.World.Get<UiManager>());
         Assert.False(HudRoom.Shown(r.World.Get<UiManager>()!.GameOverUi));
-        Assert.Empty(r.T.Faults);
+        Assert.Empty(r.T.Errors);
     }
 
     [Fact]

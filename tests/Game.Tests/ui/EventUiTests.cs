@@ -475,6 +475,6 @@ public class EventUiTests
         Assert.Equal(0, s.Gc.CheckCard);
 
         Assert.Equal(3, s.T.LevelErrors.Count());
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("EventUi"));
     }
 }

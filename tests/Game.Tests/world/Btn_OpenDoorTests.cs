@@ -72,7 +72,7 @@ public class Btn_OpenDoorTests
         Assert.Equal("start,start,start", Slots(b.MeshRenderer!));
         Assert.Equal("start", Slots(b.nutOpen!));
         Assert.Single(s.T.LevelErrors);
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("Db0"));
     }
 
     [Fact]
@@ -181,6 +181,6 @@ public class Btn_OpenDoorTests
         Assert.True(b.Open);
         Assert.True(s.Gc.SetWin);
         Assert.Single(s.T.LevelErrors);
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("Db0"));
     }
 }

@@ -129,7 +129,7 @@ public class ProccessPassTests
         k.Type("7283");
         Assert.Equal("Pass", k.Display.Text);
         Assert.Single(k.S.T.LevelErrors);
-        Assert.Empty(k.S.T.Faults);
+        Assert.Empty(k.S.T.ErrorsBut("Keypad"));
         Assert.Equal(new[] { ConsName.Notification11 }, k.S.Ui.Notified);
     }
 

@@ -90,7 +90,7 @@ public class PropTests
         f.World.Build(() => train = f.World.CreateObject("Tn2").AddComponent<Train>());
         train.RunTrain();
         Assert.Single(f.T.LevelErrors);
-        Assert.Empty(f.T.Faults);
+        Assert.Empty(f.T.ErrorsBut("Tn2"));
     }
 
     [Theory]

@@ -89,7 +89,7 @@ public class ThangMayTests
         Assert.True(lift.checkOpen);
         Assert.Equal(0, lift.animator!.GetInteger("status"));
         Assert.Single(s.T.LevelErrors);
-        Assert.Empty(s.T.Faults);
+        Assert.Empty(s.T.ErrorsBut("ThangMay"));
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public class TrapTests
         t.Trap.SetTrap();
         t.Trap.SetTrapOpen();
         Assert.Contains(t.S.T.LevelErrors, e => e.Contains("blue", StringComparison.Ordinal));
-        Assert.Empty(t.S.T.Faults);
+        Assert.Empty(t.S.T.ErrorsBut("Trap"));
         Assert.Equal(0, t.Agent.Stops);
     }
 }

@@ -72,16 +72,18 @@ internal sealed class LevelKit
     public void WallAlongX(GameObject parent, string name, float z, float x0, float x1, float height, Opening[]? openings, float? xStart = null)
     {
         float origin = xStart ?? x0;
+        RecordHoles(parent, name, alongX: true, z, height, openings, origin);
         foreach (var piece in Segments(x0, x1, height, openings, origin))
-        foreach (var (a, b, bottom, top) in Unbuilt(parent, alongX: true, z, piece))
+        foreach (var (a, b, bottom, top) in Unbuilt(parent, name, alongX: true, z, piece))
             Slab(parent, name, new Vector3((a + b) / 2, (bottom + top) / 2, z), new Vector3(b - a, top - bottom, WallThickness), WallMat, 0.25f);
     }
 
     /// <summary>A wall run along z at x, from z0 to z1, with openings measured from z0.</summary>
     public void WallAlongZ(GameObject parent, string name, float x, float z0, float z1, float height, Opening[]? openings)
     {
+        RecordHoles(parent, name, alongX: false, x, height, openings, z0);
         foreach (var piece in Segments(z0, z1, height, openings, z0))
-        foreach (var (a, b, bottom, top) in Unbuilt(parent, alongX: false, x, piece))
+        foreach (var (a, b, bottom, top) in Unbuilt(parent, name, alongX: false, x, piece))
             Slab(parent, name, new Vector3(x, (bottom + top) / 2, (a + b) / 2), new Vector3(WallThickness, top - bottom, b - a), WallMat, 0.25f);
     }
 
@@ -89,8 +91,37 @@ internal sealed class LevelKit
     // twice in the same place would make the two copies flicker through each other.
     private readonly List<(Transform Frame, bool AlongX, float Plane, float A, float B, float Bottom, float Top)> built = new();
 
+    // The openings declared in walls so far, per frame of coordinates. A wall two rooms share is built by
+    // both, so an opening declared by one and not matched by the other would be filled by the other's
+    // wall: the opening of a shared wall is declared once, by one room, and the other leaves that side to it.
+    private readonly List<(Transform Frame, bool AlongX, float Plane, float A, float B, float Bottom, float Top)> holes = new();
+
+    private void RecordHoles(GameObject parent, string name, bool alongX, float plane, float height, Opening[]? openings, float origin)
+    {
+        var frame = parent.Transform.Parent ?? parent.Transform;
+        foreach (var o in openings ?? Array.Empty<Opening>())
+        {
+            // A whole side left out builds nothing and declares nothing: it is the neighbour's wall.
+            if (o.Height == float.MaxValue) continue;
+            var hole = (origin + o.At - o.Width / 2, origin + o.At + o.Width / 2, o.Sill, MathF.Min(o.Height, height));
+            foreach (var e in built)
+                if (e.Frame == frame && e.AlongX == alongX && MathF.Abs(e.Plane - plane) <= 0.01f && Overlap((e.A, e.B, e.Bottom, e.Top), hole))
+                {
+                    LevelError.Report(W, parent.Name + "/" + name, "its opening at " + o.At + " declared by the one room whose wall is built there, not by a neighbour whose wall fills it");
+                    break;
+                }
+            holes.Add((frame, alongX, plane, hole.Item1, hole.Item2, hole.Item3, hole.Item4));
+        }
+    }
+
+    private static bool Overlap((float A, float B, float Bottom, float Top) p, (float A, float B, float Bottom, float Top) q)
+    {
+        const float eps = 0.01f;
+        return p.A < q.B - eps && q.A < p.B - eps && p.Bottom < q.Top - eps && q.Bottom < p.Top - eps;
+    }
+
     /// <summary>The parts of a wall piece no wall built before already fills; records them as built.</summary>
-    private List<(float A, float B, float Bottom, float Top)> Unbuilt(GameObject parent, bool alongX, float plane,
+    private List<(float A, float B, float Bottom, float Top)> Unbuilt(GameObject parent, string name, bool alongX, float plane,
         (float A, float B, float Bottom, float Top) piece)
     {
         const float eps = 0.01f;
@@ -116,7 +147,16 @@ internal sealed class LevelKit
             }
             pieces = next;
         }
-        foreach (var p in pieces) built.Add((frame, alongX, plane, p.A, p.B, p.Bottom, p.Top));
+        foreach (var p in pieces)
+        {
+            foreach (var h in holes)
+                if (h.Frame == frame && h.AlongX == alongX && MathF.Abs(h.Plane - plane) <= eps && Overlap(p, (h.A, h.B, h.Bottom, h.Top)))
+                {
+                    LevelError.Report(W, parent.Name + "/" + name, "no wall where the room it shares the wall with has an opening; leave that side to the other room");
+                    break;
+                }
+            built.Add((frame, alongX, plane, p.A, p.B, p.Bottom, p.Top));
+        }
         return pieces;
     }
 

@@ -12,4 +12,10 @@ public readonly record struct Opening(float At, float Width, float Height, float
 
     /// <summary>The whole wall left out: a room open to the next one.</summary>
     public static Opening Whole(float at, float width) => new(at, width, float.MaxValue);
+
+    /// <summary>
+    /// A side that is the neighbouring room's wall, of that length: this room builds nothing there, and
+    /// whatever opens in that wall is declared once, by the neighbour.
+    /// </summary>
+    public static Opening[] Neighbours(float length) => new[] { Whole(length / 2f, length) };
 }

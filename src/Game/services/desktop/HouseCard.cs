@@ -27,7 +27,10 @@ public abstract class HouseCard
         if (!Root.ActiveSelf) return;
         Root.SetActive(false);
         Forget();
-        Root.World.Input.CursorLocked = _cursorWasLocked;
+        // The game may have taken the mouse back while the card was up (a rewarded video's gift closes the
+        // pop-up that had let it go): that wish stands, or the view would stay deaf to the mouse.
+        var input = Root.World.Input;
+        input.CursorLocked = _cursorWasLocked || input.CursorLocked;
     }
 
     /// <summary>Drops the buttons' actions once the card is down.</summary>

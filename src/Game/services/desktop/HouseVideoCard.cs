@@ -11,6 +11,7 @@ namespace Specimen.Game;
 public sealed class HouseVideoCard : HouseCard
 {
     public const string CloseLabel = "CLOSE  ·  NO GIFT";
+    public const string CloseKeepsGiftLabel = "CLOSE";
 
     public required Text Title;
     public required Image Picture;
@@ -20,6 +21,7 @@ public sealed class HouseVideoCard : HouseCard
     public required Text Countdown;
     public required Image BarFill;
     public required Button Close;
+    public required Text CloseText;
 
     private Action? _onClose;
 
@@ -72,7 +74,7 @@ public sealed class HouseVideoCard : HouseCard
         var card = new HouseVideoCard
         {
             Root = root, Title = title, Picture = picture, Gives = gives, Heading = heading, Line = line,
-            Countdown = countdown, BarFill = barFill, Close = close,
+            Countdown = countdown, BarFill = barFill, Close = close, CloseText = closeText,
         };
         close.OnClick.AddListener(() =>
         {
@@ -93,6 +95,7 @@ public sealed class HouseVideoCard : HouseCard
         Picture.GameObject.Transform.Parent!.GameObject.SetActive(gift.Picture != null);
         Heading.Value = words.Heading;
         Line.Value = words.Line;
+        CloseText.Value = gift.KeptWhenClosed ? CloseKeepsGiftLabel : CloseLabel;
         SetCountdown(0, 0f);
         _onClose = onClose;
         Open();

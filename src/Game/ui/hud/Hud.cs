@@ -50,6 +50,12 @@ internal sealed class Hud
     public static readonly Color PaperColor = new(0.93f, 0.9f, 0.82f);
     public static readonly Color PaperInk = new(0.16f, 0.15f, 0.14f);
 
+    /// <summary>
+    /// The pause screen's canvas sits above the reward pop-up's and every overlay of the HUD: pausing
+    /// over any of them still puts RESUME and MAIN MENU on top.
+    /// </summary>
+    public const int PauseSortingOrder = PopUpPanel.SortingOrder + 10;
+
     public static Hud Build(World w)
     {
         var root = w.CreateObject("Hud");
@@ -119,7 +125,7 @@ internal sealed class Hud
         };
 
         var (paperFrame, paperPage, syringePage, closePaper) = BuildPapers(w, root);
-        var (pauseScreen, pausePanel, resume, pauseHome) = BuildPauseScreen(w, root);
+        var (pauseScreen, pausePanel, resume, pauseHome) = BuildPauseScreen(w);
         var (gameOver, revive, restart) = BuildGameOver(w, root);
         var (gameWin, winHome) = BuildGameWin(w, root);
         var tutorialStart = BuildStartTutorial(w, root);
@@ -319,7 +325,9 @@ internal sealed class Hud
         var syringePaper = Page(w, frame, "paperKt", "SAMPLING PROTOCOL",
             "Use the syringe on sleeping specimens only.\n\nEach sampling point gives a little blood; " +
             "pour every sample into the bottle until it is full.\n\nDo NOT wake them.");
-        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.Enter, PadButton.East, primary: true);
+        // E closes it as it opened it; Enter and Escape are what a reader reaches for too.
+        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.E, PadButton.East, primary: true);
+        close.ExtraKeys = new[] { Key.Enter, Key.Escape };
         frame.SetActive(false);
         paper.SetActive(false);
         syringePaper.SetActive(false);
@@ -346,8 +354,12 @@ internal sealed class Hud
         return page;
     }
 
-    private static (GameObject Screen, GameObject Panel, Button Resume, Button Home) BuildPauseScreen(World w, GameObject root)
+    private static (GameObject Screen, GameObject Panel, Button Resume, Button Home) BuildPauseScreen(World w)
     {
+        var root = w.CreateObject("PauseCanvas");
+        root.AddComponent<Canvas>().SortingOrder = PauseSortingOrder;
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<UiRect>().Stretch();
         var screen = w.CreateObject("UiPause", root);
         screen.AddComponent<UiRect>().Stretch();
         screen.AddComponent<Image>().Color = Shade;

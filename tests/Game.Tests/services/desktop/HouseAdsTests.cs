@@ -72,15 +72,19 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(new[] { true }, results);
     }
 
-    [Fact]
-    public void Closing_a_rewarded_video_early_reports_no_reward_and_the_countdown_stops()
+    [Theory]
+    // Only a gift that is lost with the video warns so on the close button: a chapter's unlock video counts anyway.
+    [InlineData(false, HouseVideoCard.CloseLabel)]
+    [InlineData(true, HouseVideoCard.CloseKeepsGiftLabel)]
+    public void Closing_a_rewarded_video_early_reports_no_reward_and_the_countdown_stops(bool chapterStep, string closeLabel)
     {
         Start();
         T.Seconds(0.6f);
         var results = new List<bool>();
+        if (chapterStep) RewardedGift.Choose(T.World, RewardedGift.ChapterStep(2, 0, 3));
         Ads.ShowRewarded(results.Add);
         T.Seconds(1f);
-        Assert.Equal(HouseVideoCard.CloseLabel, Host.Video.Close.GameObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(closeLabel, Host.Video.Close.GameObject.GetComponentInChildren<Text>()!.Value);
         Host.Video.Close.Click();
         T.Seconds(5f);
         Assert.Equal(new[] { false }, results);
@@ -277,6 +281,26 @@ public sealed class HouseAdsTests : IDisposable
         Assert.False(T.World.Input.CursorLocked);
         Host.Card.Primary.Click();
         Assert.True(T.World.Input.CursorLocked);
+    }
+
+    /// <summary>
+    /// A rewarded video watched from a reward pop-up: the pop-up had freed the mouse, its gift closes it and
+    /// the game takes the mouse back while the card is still up; closing the card must not free it again,
+    /// or the view no longer turns with the mouse.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)] // nothing took the mouse while the card was up: it stays free
+    [InlineData(true, true)]   // the game took it back meanwhile: it stays captured
+    public void A_card_closing_keeps_a_capture_the_game_asked_for_while_it_was_up(bool takenBack, bool capturedAfter)
+    {
+        Start();
+        T.Seconds(0.6f);
+        T.World.Input.CursorLocked = false;
+        Ads.ShowRewarded(null);
+        Assert.True(Host.Video.IsShown);
+        if (takenBack) T.World.Input.CursorLocked = true;
+        Host.Video.Close.Click();
+        Assert.Equal(capturedAfter, T.World.Input.CursorLocked);
     }
 
     [Fact]

@@ -24,6 +24,9 @@ internal sealed class Chapter1
     public required GameObject Hall;
 
     // Quarters, corridor, lab, antechamber and hall, south to north.
+    /// <summary>The width of the vent from the corridor into the booth: the drone's way in, too small for the player.</summary>
+    public const float VentWidth = 1.4f;
+
     internal const float QuartersNorth = 10f, CorridorNorth = 24f, LabNorth = 38f, AnteNorth = 44f, HallNorth = 72f;
     private const float T = LevelKit.WallThickness;
 
@@ -49,10 +52,14 @@ internal sealed class Chapter1
         ReachGlow.Add(door1.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
 
         // ---- the corridor, the storage bay and the drone booth ----
+        // The vent into the booth, high in the wall the corridor and the booth share: declared here, once.
+        var vent = new Opening(9.4f, VentWidth, 3f, Sill: 2.2f);
         var corridor = kit.Room(structure.Transform, "Corridor", new Vector2(-2f, QuartersNorth + T), new Vector2(2f, CorridorNorth), 3f,
             south: new[] { Opening.Whole(2f, 4f) }, north: new[] { Opening.Door(2f) },
             west: new[] { Opening.Door(5.7f) },
-            east: new[] { new Opening(9.4f, 1.4f, 3f, Sill: 2.2f) }, lampSpacing: 6f);
+            east: new[] { vent }, lampSpacing: 6f);
+        // Its middle, facing into the booth.
+        Marker(w, map, "Vent", new Vector3(2f + T / 2, (vent.Sill + vent.Height) / 2, QuartersNorth + T + vent.At)).LocalRotation = Angles.FromEuler(0f, 90f, 0f);
         var storage = kit.Room(structure.Transform, "Storage", new Vector2(-8f, 13f), new Vector2(-2f - T, 19f), 3f,
             east: new[] { Opening.Whole(3f, 6f) }, lampSpacing: 6f);
         var pins = new Pin[2];
@@ -69,7 +76,7 @@ internal sealed class Chapter1
 
         // The booth: sealed but for the vent high in the corridor wall, too small for the player.
         var booth = kit.Room(structure.Transform, "Booth", new Vector2(2f + T, 17f), new Vector2(8.6f, 23f), 3f,
-            west: new[] { new Opening(3.4f, 1.4f, 3f, Sill: 2.2f) }, lampSpacing: 0f);
+            west: Opening.Neighbours(6f), lampSpacing: 0f);
         kit.PointLight(booth, new Vector3(5.5f, 2.4f, 20f), kit.Key, 0.9f, 6f);
         kit.Sign(corridor, "SignVent", "VENT", new Vector3(2f - 0.02f, 2.1f, 19.7f), -90f, 0.14f, kit.Key);
 
@@ -102,9 +109,12 @@ internal sealed class Chapter1
         var ante = kit.Room(structure.Transform, "Antechamber", new Vector2(-4f, LabNorth + T), new Vector2(4f, AnteNorth), 3.5f,
             south: new[] { Opening.Door(4f) }, north: new[] { Opening.Door(4f) }, lampSpacing: 6f);
         var door4 = DoorFactory.Create(w, ante.Transform, "Gate4", new Vector3(0f, 0f, AnteNorth + T / 2), interactable: false);
+        // The gate needs both: the west button wakes the east one, and the east one, pressed second, opens it.
+        door4.DoubleButtonOpen = true;
         var pairB = DoorButtonFactory.Create(w, ante.Transform, "Db2", new Vector3(4f, 1.3f, 41f), -90f, door4, idButton: 1);
-        var pairA = DoorButtonFactory.Create(w, ante.Transform, "Db1", new Vector3(-4f, 1.3f, 41f), 90f, null, idButton: 2);
+        var pairA = DoorButtonFactory.Create(w, ante.Transform, "Db1", new Vector3(-4f, 1.3f, 41f), 90f, door4, idButton: 2);
         pairA.btnDoor = pairB;
+        door4.Btn_OpenDoors = new Btn_OpenDoor?[] { pairA, pairB };
 
         // ---- the hall ----
         // The hall's light is the game's own main lamp, so its blackout when the game is lost is complete.

@@ -5,7 +5,7 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Chapter 2, the specimen ward, laid out from south to north on two levels. Below: the intake where the
-/// player arrives (checkpoint 2, area 6), the ward with the syringe, the chapter's key card, three
+/// player arrives (checkpoint 2, area 6), the ward with the syringe, the chapter's key card, eight
 /// sleeping specimens whose samples make ten and the blood bottle whose camera scene frees the button of
 /// the gate to the lift hall, and the lift hall's lobby, where the drone sends the elevator while the
 /// player waits in its cabin. Above, on the mezzanine the elevator climbs to (checkpoint 3, area 7): a
@@ -24,8 +24,18 @@ internal sealed class Chapter2
     /// <summary>How high the elevator climbs: the mezzanine's floor, out of a jump's reach.</summary>
     public const float Rise = 4f;
     public const int GateCamera = 2, BottleCamera = 3;
-    public static readonly int[] SampleCounts = { 4, 3, 3 };
-    public static readonly string[] SampleNames = { "YELLOW", "GREEN", "VIOLET" };
+    /// <summary>
+    /// What each sampling point gives, in the map's list order. The sample offer's gift gives three and
+    /// marks the first three unsampled points of the list as taken, and it can follow any of the first four
+    /// samples: so the first seven points give one each (whichever three the gift marks are worth its
+    /// three), and the last, which the gift can never reach, gives the rest of ten. Accepted or declined,
+    /// every way through the ward ends with ten.
+    /// </summary>
+    public static readonly int[] SampleCounts = { 1, 1, 1, 1, 1, 1, 1, 3 };
+    public static readonly string[] SampleNames = { "YELLOW", "GREEN", "VIOLET", "RED", "BLUE", "ORANGE", "PINK", "GREY" };
+    /// <summary>The pods' places across the ward's north end, in the list's order: four west of the gate, four east.</summary>
+    public static readonly float[] PodX = { -8.1f, -6.8f, -5.5f, -4.2f, 4.2f, 5.5f, 6.8f, 8.1f };
+    public const float PodZ = 25.6f;
     /// <summary>The keypad's code, pinned on the office wall.</summary>
     public const string KeypadCode = "5190";
 
@@ -76,17 +86,23 @@ internal sealed class Chapter2
         var card = Pickups.KeyCard(kit, ward, "Cr2", new Vector3(7.6f, 0.91f, 13.5f), offerPicture: 2);
         kit.Sign(ward, "SignSyringe", "SAMPLING KIT", new Vector3(-9f + 0.02f, 2.2f, 13.5f), 90f, 0.14f, kit.Key);
 
-        var bodies = new[] { new Color(0.75f, 0.65f, 0.2f), new Color(0.3f, 0.6f, 0.22f), new Color(0.5f, 0.3f, 0.6f) };
-        float[] podX = { -6.5f, -3.5f, 4.5f };
+        var bodies = new[]
+        {
+            new Color(0.75f, 0.65f, 0.2f), new Color(0.3f, 0.6f, 0.22f), new Color(0.5f, 0.3f, 0.6f), new Color(0.7f, 0.22f, 0.2f),
+            new Color(0.22f, 0.4f, 0.72f), new Color(0.8f, 0.45f, 0.15f), new Color(0.78f, 0.4f, 0.6f), new Color(0.5f, 0.52f, 0.55f),
+        };
         var samples = new LayMau[SampleCounts.Length];
         for (int i = 0; i < samples.Length; i++)
         {
             // The ports face south, towards the way in.
-            samples[i] = WardProps.SpecimenPod(w, ward, "Pod2_" + i, new Vector3(podX[i], 0f, 25.6f), 180f, SampleCounts[i], SampleNames[i],
+            samples[i] = WardProps.SpecimenPod(w, ward, "Pod2_" + i, new Vector3(PodX[i], 0f, PodZ), 180f, SampleCounts[i], SampleNames[i],
                 bodies[i], portName: "Port2_" + i);
-            kit.PointLight(ward, new Vector3(podX[i], 2.6f, 24.6f), kit.Key, 0.6f, 3.5f);
         }
-        kit.Block(ward, "PodPlinth", new Vector3(-5f, 0.05f, 25.6f), new Vector3(5f, 0.1f, 1.6f), kit.DarkMat);
+        // One lamp over each pair of pods, and a plinth under each row of four.
+        for (int i = 0; i < PodX.Length; i += 2)
+            kit.PointLight(ward, new Vector3((PodX[i] + PodX[i + 1]) / 2, 2.6f, PodZ - 1f), kit.Key, 0.7f, 3.8f);
+        foreach (float side in new[] { -1f, 1f })
+            kit.Block(ward, side < 0 ? "PodPlinthWest" : "PodPlinthEast", new Vector3(side * 6.15f, 0.05f, PodZ), new Vector3(5.2f, 0.1f, 1.6f), kit.DarkMat);
 
         var gate = DoorFactory.Create(w, ward.Transform, "WardGate", new Vector3(0f, 0f, WardNorth + T / 2), interactable: false);
         var gateButton = DoorButtonFactory.Create(w, ward.Transform, "Db4", new Vector3(2.4f, 1.3f, WardNorth), 180f, gate, idButton: 1);
