@@ -22,8 +22,9 @@ internal static class GameRunFigures
             var folders = ProfileFolders.Resolve(profile, Environment.GetEnvironmentVariable);
             folders.Create();
             var started = Stopwatch.StartNew();
-            var world = Launch.CreateWorld(options, folders, new Log(), scene);
-            var bot = Launch.Bot(world, options);
+            int seed = Launch.Seed(options);
+            var world = Launch.CreateWorld(options, folders, new Log(), scene, seed);
+            var bot = Launch.Bot(world, options, seed);
             double worst = 0;
             int frames = 0;
             var clock = Stopwatch.StartNew();
