@@ -30,7 +30,7 @@ internal static class GameRunFigures
             var clock = Stopwatch.StartNew();
             var slow = new List<string>();
             int fullCollections = GC.CollectionCount(2);
-            int status = WindowHost.Run(world, options, started, bot, ms =>
+            int status = WindowHost.Run(world, options, started, bot, framePresented: ms =>
             {
                 int collections = GC.CollectionCount(2);
                 bool collected = collections != fullCollections;

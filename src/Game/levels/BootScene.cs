@@ -16,6 +16,7 @@ public static class BootScene
         w.Render.ClearColor = new Color(0.015f, 0.018f, 0.026f);
         w.Render.Fog = false;
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.Place(w);
 
         var canvas = MenuWidgets.Canvas(w, "BootCanvas");

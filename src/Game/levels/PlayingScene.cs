@@ -45,6 +45,7 @@ public static class PlayingScene
 
         // The sound hub outlives the scene: a reload finds the one already placed.
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.PlaceInternetCheck(w);
         var music = core.AddComponent<AudioSource>();
         music.Clip = SoundRoster.Shared.GameMusic;
@@ -64,6 +65,7 @@ public static class PlayingScene
         {
             var root = w.CreateObject("Map" + (i + 1));
             root.AddComponent<Map>();
+            Atmosphere.Add(root, i);
             mapRoots[i] = root;
         }
         maps.map1 = mapRoots[0]!.AddComponent<Map1>();

@@ -1,4 +1,5 @@
 using Specimen.Desktop;
+using Specimen.Game;
 
 namespace Specimen.Desktop.Tests.Launch;
 
@@ -30,6 +31,10 @@ public class CommandLineTests
     [InlineData("--render-scale 101", "from 50 to 100")]
     [InlineData("--render-scale 0.75", "from 50 to 100")]
     [InlineData("--headless --render-scale 80", "needs a window")]
+    [InlineData("--tour", "needs a value")]
+    [InlineData("--tour shots --headless", "pictures of the window")]
+    [InlineData("--tour shots --autoplay", "visits every checkpoint itself")]
+    [InlineData("--tour shots --checkpoint 2", "visits every checkpoint itself")]
     [InlineData("--autoplay --offers always", "accept, decline or random")]
     [InlineData("--offers accept", "needs --autoplay")]
     [InlineData("--seed", "needs a value")]
@@ -65,6 +70,15 @@ public class CommandLineTests
         Assert.Equal(70, o.RenderScalePercent);
         Assert.Equal(Specimen.Game.OfferPolicy.Random, o.Offers);
         Assert.Equal(-12, o.Seed);
+    }
+
+    [Fact]
+    public void A_tour_reads_its_folder_and_opens_the_game_scene()
+    {
+        var o = CommandLine.Parse(new[] { "--tour", "shots/before" }).Options!;
+        Assert.Equal("shots/before", o.TourFolder);
+        Assert.Null(Specimen.Desktop.Launch.Validate(o, out string scene));
+        Assert.Equal(GameSetup.GameScene, scene);
     }
 
     [Fact]
