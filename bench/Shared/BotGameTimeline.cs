@@ -35,11 +35,12 @@ public sealed class BotGameTimeline
             return 0;
         }
         var sw = new Stopwatch();
+        Action<InputState> drive = bot.Drive;
         for (int f = 0; f < maxFrames && !bot.Done && !bot.Failed; f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            runner.Step(bot.Drive);
+            runner.Step(drive);
             sw.Stop();
             timeline.FrameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             timeline.FrameMs.Add(sw.Elapsed.TotalMilliseconds);

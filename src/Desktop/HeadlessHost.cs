@@ -9,6 +9,7 @@ public static class HeadlessHost
     public static int Run(World world, LaunchOptions options, PlaythroughBot? bot = null)
     {
         var runner = new HeadlessRunner(world, 1f / 60f);
+        Action<InputState>? drive = bot == null ? null : bot.Drive; // made once: a delegate a frame is garbage a frame
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
         Console.CancelKeyPress += onCancel;
@@ -20,7 +21,7 @@ public static class HeadlessHost
                 if (options.QuitAfter is { } q && world.Time.UnscaledTime >= q - 1e-4f) break;
                 // A bot's run ends when it is done or stuck.
                 if (bot is { Done: true } or { Failed: true }) break;
-                runner.Step(bot == null ? null : bot.Drive);
+                runner.Step(drive);
             }
         }
         finally { Console.CancelKeyPress -= onCancel; }

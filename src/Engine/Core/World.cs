@@ -48,7 +48,7 @@ public sealed partial class World
     public bool InFrame { get; private set; }
 
     /// <summary>Every live object in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
 
     public void AddSystem(IWorldSystem system)
     {

@@ -119,10 +119,19 @@ public sealed class NavigationWorld : IWorldSystem
         }
     }
 
-    /// <summary>Bakes every surface of the new scene now, hidden maps too, so no frame of play waits for one.</summary>
+    /// <summary>
+    /// Bakes every surface of the new scene now, hidden maps too, and readies the search for them, so no
+    /// frame of play waits for a bake or allocates for a first path.
+    /// </summary>
     void IWorldSystem.SceneLoaded(string sceneName)
     {
         foreach (var s in _world.FindObjectsOfType<NavMeshSurface>(includeInactive: true))
-            if (!s.GameObject.IsDestroyed) s.BakeIfChanged();
+        {
+            if (s.GameObject.IsDestroyed) continue;
+            s.BakeIfChanged();
+            if (s.Grid is not { } grid) continue;
+            Finder.Reserve(grid);
+            if (grid.NodeCount > 0) grid.RegionOf(0);
+        }
     }
 }

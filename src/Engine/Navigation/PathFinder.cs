@@ -44,6 +44,32 @@ internal sealed class PathFinder
 
     public int LastExpanded { get; private set; }
 
+    /// <summary>
+    /// Grows the tables to what a search over grid will need, so the first searches of play allocate
+    /// nothing (called when a scene's grids are baked).
+    /// </summary>
+    public void Reserve(NavGrid grid)
+    {
+        int nodes = grid.NodeCount;
+        if (_nodes.Length < nodes) { _nodes = new Node[nodes]; _generation = 0; }
+        if (_entryNode.Length < nodes)
+        {
+            Array.Resize(ref _entryNode, nodes);
+            Array.Resize(ref _entryNext, nodes);
+        }
+        // Keys are path cost plus the weighted estimate, in cells: room for a path twice across the grid.
+        int buckets = (int)((grid.Width + grid.Depth) * (2f + Weight) * BucketsPerUnit);
+        if (_bucketHead.Length < buckets)
+        {
+            int old = _bucketHead.Length;
+            Array.Resize(ref _bucketHead, buckets);
+            Array.Fill(_bucketHead, -1, old, buckets - old);
+        }
+        int cells = grid.Width + grid.Depth;
+        if (_nodePath.Length < 4 * cells) _nodePath = new int[4 * cells];
+        if (_turns.Length < _nodePath.Length) _turns = new int[_nodePath.Length];
+    }
+
     /// <summary>Fills corners from start to goal; returns whether the goal itself was reached.</summary>
     public bool FindPath(NavGrid grid, int start, Vector3 startPoint, int goal, Vector3 goalPoint, List<Vector3> corners, out bool found)
     {

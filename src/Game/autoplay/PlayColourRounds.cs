@@ -10,13 +10,12 @@ namespace Specimen.Game;
 /// </summary>
 public sealed class PlayColourRounds : BotStep
 {
-    private readonly string tilePrefix;
-    private readonly int tileCount;
+    private readonly string[] tileNames; // named once: the tiles are looked up every frame
 
     public PlayColourRounds(string tilePrefix, int tileCount)
     {
-        this.tilePrefix = tilePrefix;
-        this.tileCount = tileCount;
+        tileNames = new string[tileCount];
+        for (int i = 0; i < tileCount; i++) tileNames[i] = tilePrefix + i;
     }
 
     public override string Describe() => "play the colour game to a pass";
@@ -44,9 +43,9 @@ public sealed class PlayColourRounds : BotStep
 
     private Transform? TileOfColour(BotContext bot, int red)
     {
-        for (int i = 0; i < tileCount; i++)
+        foreach (string name in tileNames)
         {
-            if (bot.Find(tilePrefix + i) is not { } go) continue;
+            if (bot.Find(name) is not { } go) continue;
             if (go.GetComponent<BoxColor>()?.color is { } m && ManagerMapColor.RedValue(m.Color) == red) return go.Transform;
         }
         return null;

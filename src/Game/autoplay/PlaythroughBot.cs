@@ -193,14 +193,5 @@ public sealed class PlaythroughBot
     }
 
     /// <summary>The desktop's advertisement cards in this world, when it has them.</summary>
-    private HouseAdsHost? AdHost()
-    {
-        if (adHost is { GameObject.IsDestroyed: false }) return adHost;
-        adHost = null;
-        foreach (var go in bot.World.Objects)
-            if (go.Name == HouseAdsHost.ObjectName && go.GetComponent<HouseAdsHost>() is { } host) adHost = host;
-        return adHost;
-    }
-
-    private HouseAdsHost? adHost;
+    private HouseAdsHost? AdHost() => bot.World.Get<HouseAdsHost>() is { GameObject.IsDestroyed: false } host ? host : null;
 }
