@@ -15,7 +15,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private NavGrid? _grid;
     private int _node = -1;
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(16); // room for a long path before the first search
     private int _cornerIndex;
     private bool _hasPath;
     private int _goalNode = -1;

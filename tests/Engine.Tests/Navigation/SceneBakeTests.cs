@@ -59,4 +59,28 @@ public class SceneBakeTests
         Assert.NotSame(grid, hidden.Grid);
         Assert.True(t.World.Navigation.SamplePosition(new Vector3(40f, 0f, -5f), out _, 0.2f));
     }
+
+    [Fact]
+    public void The_first_path_of_play_allocates_nothing_its_search_was_readied_with_the_scene()
+    {
+        FirstPathBytes(); // a first world, so the code is compiled before the one that counts
+        Assert.Equal(0, FirstPathBytes());
+    }
+
+    private static long FirstPathBytes()
+    {
+        var (t, _, hidden, _) = Scene();
+        hidden.GameObject.SetActive(true);
+        var go = t.World.CreateObject("Walker");
+        go.Transform.Position = new Vector3(31f, 0f, -9f);
+        var agent = go.AddComponent<NavMeshAgent>();
+        t.Runner.Frames(1); // the agent settles on its map
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(agent.SetDestination(new Vector3(49f, 0f, 9f)));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(agent.HasPath);
+        Assert.Empty(t.LogSink.Errors);
+        return bytes;
+    }
 }
