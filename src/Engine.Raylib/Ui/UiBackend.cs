@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rl = Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Specimen.Engine.Raylib;
 
@@ -24,30 +25,39 @@ public sealed unsafe class UiBackend : IDisposable
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
 
+    /// <summary>Whether the picture is on the GPU already.</summary>
+    internal bool HasLoaded(Texture picture) => _textures.ContainsKey(picture);
+
     /// <summary>
-    /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too, so the
-    /// first time a panel shows does not wait for them. Call after a scene was built.
+    /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too (which
+    /// layout skips), and the pictures named as shown later, so the first time a panel shows does not wait
+    /// for them. Each picture is also drawn once, clipped to one pixel the frame's clear wipes out, so the
+    /// driver has built what drawing it needs. Call between BeginDrawing and EndDrawing, after a scene was built.
     /// </summary>
     public void Prepare(World world)
     {
         var ui = world.Ui;
         ui.Layout();
-        var nodes = ui.Nodes;
-        for (int i = 0; i < nodes.Count; i++)
+        // A hidden panel has no layout of its own: its texts are sized by the scale of the laid-out canvases.
+        float k = 1f;
+        foreach (var node in ui.Nodes) k = MathF.Max(k, node.Rect.LaidOutScale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        var unseen = new ScreenRect(0, 0, 16, 16);
+        foreach (var img in world.FindObjectsOfType<Image>(includeInactive: true))
+            if (img.Texture != null) DrawTextured(img, unseen, 1f, Rl.Color.White);
+        foreach (var picture in ui.LaterPictures)
+            RL.DrawTexturePro(TextureFor(picture), new Rl.Rectangle(0, 0, picture.Width, picture.Height), new Rl.Rectangle(0, 0, 16, 16), Vector2.Zero, 0f, Rl.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        foreach (var t in world.FindObjectsOfType<Text>(includeInactive: true))
         {
-            var rect = nodes[i].Rect;
-            float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
-            var comps = rect.GameObject.Components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                switch (comps[j])
-                {
-                    case Text t: _fonts.For(MathF.Max(1f, t.FontSize * k), t.Bold); break;
-                    case Image { Texture: { } tex }: TextureFor(tex); break;
-                    case Button { KeyHint: not null }: _fonts.For(Math.Clamp(20f * k, 11f, 26f), bold: true); break;
-                }
-            }
+            float scale = t.GameObject.GetComponent<UiRect>() is { } r && ui.IsShown(r) ? r.LaidOutScale * MathF.Abs(r.XformScale.Y) : k;
+            _fonts.For(MathF.Max(1f, t.FontSize * scale), t.Bold);
         }
+        foreach (var b in world.FindObjectsOfType<Button>(includeInactive: true))
+            if (b.KeyHint != null) _fonts.For(Math.Clamp(20f * k, 11f, 26f), bold: true);
     }
 
     public void Draw(World world)

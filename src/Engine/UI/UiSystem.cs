@@ -45,6 +45,14 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>Every rect of the enabled canvases in drawing order, as of the last layout.</summary>
     public IReadOnlyList<UiNode> Nodes => _nodes;
 
+    private readonly HashSet<Texture> _laterPictures = new();
+
+    /// <summary>Pictures a canvas is given only later (an offer's picture): the backend readies them with the scene.</summary>
+    public IReadOnlyCollection<Texture> LaterPictures => _laterPictures;
+
+    /// <summary>Names a picture some image will show later, so it is not first loaded on the frame it shows.</summary>
+    public void WillShow(Texture picture) => _laterPictures.Add(picture);
+
     /// <summary>The enabled root canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases
     {

@@ -108,6 +108,8 @@ internal static class PopUpPanel
             if (data.PopUpSprites.Length < shared.Length) Array.Resize(ref data.PopUpSprites, shared.Length);
             for (int i = 0; i < shared.Length; i++) data.PopUpSprites[i] ??= shared[i];
         }
+        foreach (var picture in data.PopUpSprites)
+            if (picture != null) w.Ui.WillShow(picture);
 
         if (w.Get<CheckInternet>() is not { } net || net.GameObject.IsDestroyed)
             w.CreateObject("CheckInternet").AddComponent<CheckInternet>();
