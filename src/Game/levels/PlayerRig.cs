@@ -26,7 +26,8 @@ internal sealed class PlayerRig
         var mainCamera = w.CreateObject("Main Camera");
         mainCamera.Tag = Camera.MainCameraTag;
         var cam = mainCamera.AddComponent<Camera>();
-        cam.FieldOfView = 65f;
+        float fieldOfView = DesktopSettings.FieldOfView.Get(w.Prefs);
+        cam.FieldOfView = fieldOfView;
         var brain = mainCamera.AddComponent<CameraBrain>();
         brain.DefaultBlendTime = 0f;
 
@@ -41,7 +42,7 @@ internal sealed class PlayerRig
         pivot.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         // The player's virtual camera sits on its own child, so camera cuts that hide it leave the look and the hands alone.
         var playerCam = w.CreateObject("PlayerVCam", pivot);
-        playerCam.AddComponent<VirtualCamera>().FieldOfView = 65f;
+        playerCam.AddComponent<VirtualCamera>().FieldOfView = fieldOfView;
         pivot.AddComponent<CameraShake>();
         var look = pivot.AddComponent<SetCamControl>();
         look.camTarget = pivot.Transform;
