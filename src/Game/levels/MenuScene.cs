@@ -90,6 +90,13 @@ public static class MenuScene
         // Nothing played yet: New Game leads, and Continue (which would start the same first chapter) is dimmed.
         bool played = DesktopSettings.HasPlayed(w.Prefs);
         cont.Interactable = played;
+        if (!played)
+        {
+            foreach (var text in cont.GameObject.GetComponentsInChildren<Text>())
+                text.Color = text.Color.WithAlpha(0.35f);
+            foreach (var image in cont.GameObject.GetComponentsInChildren<Image>())
+                if (image.GameObject != cont.GameObject) image.Color = image.Color.WithAlpha(0.35f);
+        }
         var focus = canvas.AddComponent<MenuFocus>();
         var controls = new List<UiControl> { newGame, cont, settings, quit };
         for (int i = 0; i < ChapterCount; i++) { controls.Add(play[i]); controls.Add(unlock[i]); }
@@ -203,7 +210,7 @@ public static class MenuScene
     private static GameObject BuildSettings(World w, GameObject canvas, LoadMenu menu, out Button back, out Button musicSwitch, out Button soundSwitch,
         out Slider slider, out Text sliderValue, out OwnSettings own)
     {
-        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -62), new Vector2(1010, 540), UiStyle.Panel, 20f).GameObject;
+        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -82), new Vector2(1010, 540), UiStyle.Card, 20f).GameObject;
         MenuWidgets.LabelAt(w, "Header", panel, "SETTINGS", UiStyle.Section, UiStyle.Accent,
             new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(930, 40), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
         Heading(w, panel, "CONTROLS", LeftColumn, -66);
