@@ -42,6 +42,22 @@ public sealed class UiAudioFigures : IQuickFigures
         yield return new Figure("audio_mix_16_voices_cpu_share", mixNs / (2048.0 / 44100 * 1e9) * 100, "% of real time");
         yield return new Figure("audio_mix_alloc_bytes", mixBytes, "B/buffer");
 
+        // The same load heard in the world: a listener, a source that follows its object and one-shots
+        // placed round the room, each panned and faded per buffer.
+        var ears = world.CreateObject("Main Camera");
+        ears.Tag = Camera.MainCameraTag;
+        ears.AddComponent<Camera>();
+        speaker.Stop();
+        speaker.Spatial = true;
+        speaker.Transform.Position = new Vector3(3f, 0f, 4f);
+        speaker.Play();
+        var longBlip = AudioSynth.Tone("long blip", 880, 120f, Waveform.Square, 0.1f); // outlasts the measurement
+        for (int i = 0; i < 15; i++) speaker.PlayOneShotAt(longBlip, new Vector3(i - 7, 0f, 5f), 0.5f, new AudioRange(1f, 20f));
+        double placedNs = Specimen.Bench.Measure.NanosecondsPerCall(() => world.Audio.Mix(buffer, 2048), batch: 20);
+        double placedBytes = Specimen.Bench.Measure.AllocatedBytesPerCall(() => world.Audio.Mix(buffer, 2048), 200);
+        yield return new Figure("audio_mix_16_placed_voices_cpu_share", placedNs / (2048.0 / 44100 * 1e9) * 100, "% of real time");
+        yield return new Figure("audio_mix_placed_alloc_bytes", placedBytes, "B/buffer");
+
         var controller = new AnimationController { CrossFadeDuration = 0.2f };
         controller.AddState("Idle", 0, 2f, loop: true, pose: static (t, r) => r.LocalPosition = new Vector3(0, MathF.Sin(t * MathF.Tau) * 0.05f, 0));
         var walk = controller.AddState("Walk", 1, 0.8f, loop: true);

@@ -37,6 +37,8 @@ public static class CommandLine
                                    choices, to replay a run exactly (default: drawn and logged)
           --headless               no window and no sound: fixed 1/60 s frames as fast as
                                    possible; --quit-after then counts game time
+          --tour DIR               visit every checkpoint and save a picture of each view
+                                   that matters there as DIR/cpN-NN-what.png, then quit
           --help                   show this text
         """;
 
@@ -44,7 +46,7 @@ public static class CommandLine
 
     public static Result Parse(IReadOnlyList<string> args)
     {
-        string? profile = null, scene = null;
+        string? profile = null, scene = null, tour = null;
         bool? fullscreen = null;
         int width = 1280, height = 720;
         bool mute = false, autoplay = false, headless = false, help = false, sized = false;
@@ -126,6 +128,10 @@ public static class CommandLine
                         break;
                     }
                     case "--autoplay": autoplay = true; break;
+                    case "--tour":
+                        tour = Value();
+                        if (tour.Length == 0 || tour.IndexOf('\0') >= 0) return Fail("--tour needs a folder");
+                        break;
                     case "--offers":
                     {
                         string v = Value();
@@ -152,13 +158,15 @@ public static class CommandLine
 
         if (offers != null && !autoplay) return Fail("--offers tells the bot what to do; it needs --autoplay");
         if (headless && shots.Count > 0) return Fail("--screenshot needs a window; it cannot be used with --headless");
+        if (tour != null && headless) return Fail("--tour takes pictures of the window; it cannot be used with --headless");
+        if (tour != null && (autoplay || checkpoint != null || scene != null)) return Fail("--tour visits every checkpoint itself; it cannot be used with --autoplay, --checkpoint or --scene");
         if (headless && (fullscreen == true || sized)) return Fail("--headless has no window to size or make full screen");
 
         return new Result(new LaunchOptions
         {
             Help = help, ProfileDir = profile, Fullscreen = fullscreen, Width = width, Height = height, Mute = mute,
             Screenshots = shots, QuitAfter = quitAfter, Scene = scene, Checkpoint = checkpoint, Autoplay = autoplay,
-            Headless = headless, Offers = offers ?? OfferPolicy.Decline, Seed = seed,
+            Headless = headless, Offers = offers ?? OfferPolicy.Decline, Seed = seed, TourFolder = tour,
         }, null);
     }
 

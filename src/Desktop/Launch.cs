@@ -34,6 +34,8 @@ public static class Launch
             if (!Autoplay.CanStartAt(from)) return $"--autoplay: the bot starts at a checkpoint from {Autoplay.FirstCheckpoint} to {Autoplay.LastCheckpoint}, not {from}";
             scene = GameSetup.GameScene;
         }
+        // The tour restores each checkpoint itself, starting in the game scene.
+        if (options.TourFolder != null) scene = GameSetup.GameScene;
         if (options.Checkpoint is { } n)
         {
             if (scene != GameSetup.GameScene) return $"--checkpoint starts the '{GameSetup.GameScene}' scene; it cannot be used with --scene {scene}";
@@ -54,6 +56,14 @@ public static class Launch
         return Autoplay.From(world, options.Checkpoint ?? 0, new BotOptions { Offers = options.Offers, Seed = seed, Report = report, Errors = errors });
     }
 
+    /// <summary>The review tour's bot and the pictures it asks for, when --tour asked for one.</summary>
+    public static (PlaythroughBot Bot, TourShots Shots)? Tour(World world, LaunchOptions options)
+    {
+        if (options.TourFolder is not { } folder) return null;
+        var shots = new TourShots(Path.GetFullPath(folder));
+        return (ReviewTour.Bot(world, shots), shots);
+    }
+
     /// <summary>The run's seed: the one asked for, or a fresh one that is logged so the run can be replayed.</summary>
     public static int Seed(LaunchOptions options) => options.Seed ?? System.Random.Shared.Next();
 
@@ -64,7 +74,7 @@ public static class Launch
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
-        else if (options.Autoplay) GameSetup.StartAtCheckpoint(world, 0);
+        else if (options.Autoplay || options.TourFolder != null) GameSetup.StartAtCheckpoint(world, 0);
         world.Scenes.LoadScene(scene);
         return world;
     }

@@ -23,4 +23,6 @@ public sealed class LaunchOptions
     public Game.OfferPolicy Offers { get; init; }
     /// <summary>The seed of the world's random and of the bot's choices; null draws one.</summary>
     public int? Seed { get; init; }
+    /// <summary>Where the review tour saves its pictures; null when no tour was asked for.</summary>
+    public string? TourFolder { get; init; }
 }

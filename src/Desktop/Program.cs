@@ -59,10 +59,12 @@ public static class Program
         {
             int seed = Launch.Seed(options);
             world = Launch.CreateWorld(options, profile, log, scene, seed);
-            var bot = Launch.Bot(world, options, seed, Console.WriteLine, errors);
+            var tour = Launch.Tour(world, options);
+            if (tour != null) Directory.CreateDirectory(tour.Value.Shots.Folder);
+            var bot = tour?.Bot ?? Launch.Bot(world, options, seed, Console.WriteLine, errors);
             int status = options.Headless
                 ? HeadlessHost.Run(world, options, bot)
-                : WindowHost.Run(world, options, started, bot);
+                : WindowHost.Run(world, options, started, bot, tour?.Shots);
             // A bot that got stuck is a failed run, whatever else went well; so is a headless one that logged an error.
             bool failed = bot is { Failed: true } || (options.Headless && bot is { ErrorLines.Count: > 0 });
             return failed && status == ExitOk ? ExitFailure : status;

@@ -12,7 +12,7 @@ namespace Specimen.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null)
+    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null, TourShots? tour = null)
     {
         GameWindow window;
         try
@@ -41,6 +41,8 @@ public static class WindowHost
             {
                 if (window.CloseRequested) world.Input.QuitRequested = true;
                 if (world.Input.QuitRequested) break;
+                // A tour ends with its last picture, or where it got stuck.
+                if (tour != null && bot is { Done: true } or { Failed: true }) break;
                 double elapsed = sinceStart.Elapsed.TotalSeconds;
                 // At least one frame is always presented, however short the run or slow the start.
                 if (!firstFrame && options.QuitAfter is { } q && elapsed >= q) break;
@@ -66,6 +68,13 @@ public static class WindowHost
                     if (window.SaveScreenshot(shot.Path, out var why)) world.Log.Info($"screenshot saved to {Path.GetFullPath(shot.Path)}");
                     else { world.Log.Error($"screenshot could not be written to {shot.Path}" + (why != null ? $": {why}" : "")); failedShots++; }
                 }
+                if (tour?.Due is { } due)
+                {
+                    bool saved = window.SaveScreenshot(due, out var why);
+                    if (saved) world.Log.Info($"tour picture saved to {due}");
+                    else world.Log.Error($"tour picture could not be written to {due}" + (why != null ? $": {why}" : ""));
+                    tour.Taken(saved);
+                }
                 RL.EndDrawing();
                 if (firstFrame)
                 {
@@ -81,6 +90,7 @@ public static class WindowHost
             world.Log.Error($"{shots.Count - nextShot} screenshot(s) not taken: the game ended first");
             return Program.ExitFailure;
         }
+        if (tour is { Failed: > 0 }) return Program.ExitFailure;
         return failedShots > 0 ? Program.ExitFailure : Program.ExitOk;
     }
 }

@@ -40,6 +40,9 @@ internal sealed class GameFixture
     public GameFixture(Action<PreferenceStore>? prefs = null, int pointSlots = 8, bool withSave = true, string? prefsFile = null)
     {
         T = new TestWorld(prefs, prefsFile);
+        // The checks on this scene tell which clips started by the level of the mix, wherever the camera
+        // stands; where a sound is heard from is checked on its own (PlacedSoundTests).
+        T.World.Audio.Positional = false;
         T.Build(w => Build(w, pointSlots, withSave));
     }
 

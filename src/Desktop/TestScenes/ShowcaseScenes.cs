@@ -6,7 +6,7 @@ namespace Specimen.Desktop.TestScenes;
 /// <summary>
 /// Engine showcase scenes with known objects, for the desktop tests and the render benchmark:
 /// a red box on the left, a green sphere in the middle, a blue cylinder on the right, a white sign above,
-/// seen from 5 m; variants with each camera filter; a one-shot tone; 2,000 boxes under fog.
+/// seen from 5 m; variants with each camera filter; a one-shot tone; a tone from each side; 2,000 boxes under fog.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -14,11 +14,15 @@ public static class ShowcaseScenes
     public const string NightVision = "RenderTestNightVision";
     public const string OldTelevision = "RenderTestTelevision";
     public const string SoundTest = "SoundTest";
+    public const string SoundSides = "SoundSidesTest";
     public const string Materials = "RenderTestMaterials";
     public const string Boxes = "RenderBench";
 
     /// <summary>The tone of the sound test: 440 Hz for 1 s at half scale, started 0.5 s in.</summary>
     public const float ToneSeconds = 1f, ToneDelay = 0.5f, ToneAmplitude = 0.5f;
+
+    /// <summary>The sides test: a tone from a speaker beside the camera on the left, then one on the right.</summary>
+    public const float SideToneSeconds = 0.6f, LeftToneDelay = 0.5f, RightToneDelay = 2.5f;
 
     public static void Register(World world)
     {
@@ -26,6 +30,7 @@ public static class ShowcaseScenes
         world.Scenes.Register(NightVision, w => BuildTest(w, CameraFilterKind.NightVision));
         world.Scenes.Register(OldTelevision, w => BuildTest(w, CameraFilterKind.OldTelevision));
         world.Scenes.Register(SoundTest, BuildSound);
+        world.Scenes.Register(SoundSides, BuildSides);
         world.Scenes.Register(Materials, BuildMaterials);
         world.Scenes.Register(Boxes, BuildBoxes);
     }
@@ -134,6 +139,27 @@ public static class ShowcaseScenes
         var player = go.AddComponent<OneShotAfterDelay>();
         player.Clip = clip;
         player.Delay = ToneDelay;
+    }
+
+    /// <summary>Two speakers in the world, 4 m to the camera's left and right, each playing a tone once in turn.</summary>
+    private static void BuildSides(World w)
+    {
+        BuildTest(w, null);
+        Speaker(w, "Left Speaker", new Vector3(-4f, 1.2f, -4f), 440f, LeftToneDelay);
+        Speaker(w, "Right Speaker", new Vector3(4f, 1.2f, -4f), 660f, RightToneDelay);
+    }
+
+    private static void Speaker(World w, string name, Vector3 at, float hz, float delay)
+    {
+        var go = w.CreateObject(name);
+        go.Transform.Position = at;
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        source.Range = new AudioRange(5f, 30f);
+        var player = go.AddComponent<OneShotAfterDelay>();
+        player.Clip = AudioSynth.Fade(AudioSynth.Tone(name, hz, SideToneSeconds, Waveform.Sine, ToneAmplitude), 0.01f, 0.01f);
+        player.Delay = delay;
     }
 
     /// <summary>2,000 static boxes in a 50 × 40 grid, four point lights, fog and the television filter.</summary>

@@ -68,7 +68,7 @@ internal sealed class FontSet : IDisposable
         return _builtin ??= new FontAtlas(RL.GetFontDefault(), owned: false);
     }
 
-    private static string? Find(string pattern, string fallback)
+    internal static string? Find(string pattern, string fallback)
     {
         try
         {
@@ -89,7 +89,7 @@ internal sealed class FontSet : IDisposable
         return File.Exists(fallback) ? fallback : null;
     }
 
-    private static int[] BuildCodepoints()
+    internal static int[] BuildCodepoints()
     {
         var cps = new List<int>();
         for (int c = 32; c < 127; c++) cps.Add(c);

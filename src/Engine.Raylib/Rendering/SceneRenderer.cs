@@ -377,6 +377,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var g in _textures.Values) RL.UnloadTexture(g.Texture);
         _meshes.Clear(); _deformed.Clear(); _textures.Clear();
         _static.Dispose();
+        _text.Dispose();
         _post.Dispose();
         _shaders.Dispose();
     }

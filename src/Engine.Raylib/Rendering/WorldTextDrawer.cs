@@ -6,25 +6,50 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Specimen.Engine.Raylib;
 
 /// <summary>
-/// World texts as textured glyph quads in the scene (depth-tested, unlit), in the built-in pixel font
-/// drawn with nearest sampling so it stays sharp when big. Texts seen from behind are skipped.
+/// World texts as textured glyph quads in the scene (depth-tested, unlit), in the system's bold
+/// sans-serif rasterized large and mipmapped, so a sign reads at a glance from near and far; without a
+/// TrueType font, the built-in pixel font with nearest sampling. Texts seen from behind are skipped.
 /// </summary>
-internal sealed unsafe class WorldTextDrawer
+internal sealed unsafe class WorldTextDrawer : IDisposable
 {
-    private const float Spacing = 1f; // font pixels between glyphs
+    /// <summary>Pixel height the sign font is rasterized at: larger than any sign is seen, so glyphs only shrink.</summary>
+    private const int AtlasSize = 96;
+    private float _spacing = 1f; // font pixels between glyphs
     private Rl.Font _font;
-    private bool _loaded;
+    private bool _loaded, _owned;
+
+    private void Load()
+    {
+        _loaded = true;
+        if (FontSet.Find("sans-serif:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") is { } path)
+        {
+            var cps = FontSet.BuildCodepoints();
+            var f = RL.LoadFontEx(path, AtlasSize, cps, cps.Length);
+            if (f.GlyphCount > 0 && f.Texture.Id != 0)
+            {
+                RL.GenTextureMipmaps(ref f.Texture);
+                RL.SetTextureFilter(f.Texture, Rl.TextureFilter.Trilinear);
+                _font = f;
+                _owned = true;
+                _spacing = AtlasSize / 24f;
+                return;
+            }
+        }
+        _font = RL.GetFontDefault();
+        RL.SetTextureFilter(_font.Texture, Rl.TextureFilter.Point);
+    }
+
+    public void Dispose()
+    {
+        if (_owned) RL.UnloadFont(_font);
+        _owned = false;
+    }
 
     public void Draw(RenderSettings rs, Vector3 eye, in Frustum frustum)
     {
         var set = rs.Texts;
         if (set.Count == 0) return;
-        if (!_loaded)
-        {
-            _font = RL.GetFontDefault();
-            RL.SetTextureFilter(_font.Texture, Rl.TextureFilter.Point);
-            _loaded = true;
-        }
+        if (!_loaded) Load();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < set.Count; i++)
         {
@@ -81,7 +106,7 @@ internal sealed unsafe class WorldTextDrawer
                     float gw = rec.Width * scale, gh = rec.Height * scale;
                     Quad(origin, right, up, gx, gy, gw, gh, rec);
                 }
-                x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + Spacing * scale;
+                x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + _spacing * scale;
             }
             start = end + 1;
         }
@@ -96,9 +121,9 @@ internal sealed unsafe class WorldTextDrawer
         {
             int index = RL.GetGlyphIndex(_font, text[k]);
             var glyph = _font.Glyphs[index];
-            w += (glyph.AdvanceX == 0 ? _font.Recs[index].Width : glyph.AdvanceX) + Spacing;
+            w += (glyph.AdvanceX == 0 ? _font.Recs[index].Width : glyph.AdvanceX) + _spacing;
         }
-        return MathF.Max(0, w - Spacing);
+        return MathF.Max(0, w - _spacing);
     }
 
     private void Quad(Vector3 o, Vector3 right, Vector3 up, float x, float y, float w, float h, Rl.Rectangle rec)

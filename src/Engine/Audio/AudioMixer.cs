@@ -28,6 +28,19 @@ public sealed class AudioMixer : IWorldSystem
     /// <summary>A device is mixing: frames no longer advance playback.</summary>
     public bool DeviceDriven { get; private set; }
 
+    /// <summary>
+    /// The ears spatial sounds are heard with. Unset, they are the main camera's, so they follow whichever
+    /// view is live; with neither, every sound is heard centred.
+    /// </summary>
+    public Transform? Listener { get; set; }
+
+    /// <summary>
+    /// Places sounds in the world for the listener (the default). Off, every sound is heard centred at
+    /// its own level, as from a single speaker: for one-speaker setups, and for checks of what played
+    /// rather than where.
+    /// </summary>
+    public bool Positional { get; set; } = true;
+
     /// <summary>Sources that are enabled (playing or not).</summary>
     public int SourceCount => _sources.Count;
 
@@ -45,13 +58,21 @@ public sealed class AudioMixer : IWorldSystem
         var buffer = stereo[..(frames * 2)];
         buffer.Clear();
         float gain = Mute ? 0f : _master;
+        var ears = Ears();
         for (int i = _sources.Count - 1; i >= 0; i--)
         {
             var s = _sources[i];
-            try { s.Render(buffer, frames, SampleRate, gain); }
+            try { s.Render(buffer, frames, SampleRate, gain, in ears); }
             catch (Exception e) { _world.ReportFault(s, "audio mix", e); }
         }
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Limit(buffer[i]);
+    }
+
+    private AudioListenerPose Ears()
+    {
+        if (!Positional) return default;
+        var ears = Listener is { GameObject.IsDestroyed: false } l ? l : _world.Render.MainCamera?.Transform;
+        return ears != null ? new AudioListenerPose(ears) : default;
     }
 
     /// <summary>Levels up to this pass unchanged; louder sums bend smoothly toward full scale.</summary>

@@ -1,7 +1,12 @@
+using System.Numerics;
+
 namespace Specimen.Engine;
 
 /// <summary>
 /// Plays a clip, looping or once, and any number of overlapping one-shots, into the world's mixer.
+/// A <see cref="Spatial"/> source sounds from where its object is, panned and faded for the listener
+/// within its <see cref="Range"/>; any source can also play a one-shot from a point in the world
+/// (<see cref="PlayOneShotAt"/>). Everything else is heard centred, as interface sounds and music are.
 /// Playback runs on the audio clock, not the game clock: a time scale of 0 does not pause sources (the
 /// game pauses the ones it wants paused). Disabling the source or its object stops it; enabling it
 /// again plays its clip when <see cref="PlayOnAwake"/> is set.
@@ -38,6 +43,12 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Heard from where its object stands rather than centred.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>How far a spatial source, and each one-shot placed without a range of its own, carries.</summary>
+    public AudioRange Range { get; set; } = AudioRange.Default;
     public bool IsPaused { get; private set; }
 
     /// <summary>Playing its clip or a one-shot, and not paused.</summary>
@@ -73,6 +84,22 @@ public sealed class AudioSource : Behaviour
         World.Audio.Register(this);
     }
 
+    /// <summary>
+    /// Plays a clip over whatever plays, heard from a point in the world (fading over range, or the
+    /// source's own <see cref="Range"/>) whether or not the source itself is spatial.
+    /// </summary>
+    public void PlayOneShotAt(AudioClip? clip, Vector3 at, float volumeScale = 1f, AudioRange? range = null)
+    {
+        if (clip == null || !IsActiveAndEnabled) return;
+        if (_oneShots.Count >= MaxOneShots) _oneShots.RemoveAt(0);
+        _oneShots.Add(new AudioVoice
+        {
+            Clip = clip, Position = 0, Volume = float.IsFinite(volumeScale) ? MathF.Max(0f, volumeScale) : 0f, Loop = false,
+            Placed = float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), At = at, Range = range ?? Range,
+        });
+        World.Audio.Register(this);
+    }
+
     public void Pause() => IsPaused = true;
     public void UnPause() => IsPaused = false;
 
@@ -96,20 +123,24 @@ public sealed class AudioSource : Behaviour
         World.Audio.Unregister(this);
     }
 
-    /// <summary>Adds this source's sound into the buffer.</summary>
-    internal void Render(Span<float> stereo, int frames, int outputRate, float masterGain)
+    /// <summary>Adds this source's sound, as heard by the listener, into the buffer.</summary>
+    internal void Render(Span<float> stereo, int frames, int outputRate, float masterGain, in AudioListenerPose ears)
     {
         if (IsPaused) return;
         float gain = Mute ? 0f : masterGain * _volume;
+        float left = 1f, right = 1f;
+        if (Spatial) ears.Place(Transform.Position, Range, out left, out right);
         if (_mainActive)
         {
             _main.Loop = Loop;
-            _mainActive = _main.Render(stereo, frames, outputRate, _pitch, gain);
+            _mainActive = _main.Render(stereo, frames, outputRate, _pitch, gain, left, right);
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
             var v = _oneShots[i];
-            if (v.Render(stereo, frames, outputRate, _pitch, gain)) _oneShots[i] = v;
+            float l = left, r = right;
+            if (v.Placed) ears.Place(v.At, v.Range, out l, out r);
+            if (v.Render(stereo, frames, outputRate, _pitch, gain, l, r)) _oneShots[i] = v;
             else _oneShots.RemoveAt(i);
         }
     }

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Specimen.Engine;
 
-/// <summary>One clip being played: where it is and how loud. Rendered by linear interpolation.</summary>
+/// <summary>
+/// One clip being played: where it is, how loud, and (for a one-shot heard from a point in the world)
+/// where it sounds from. Rendered by linear interpolation.
+/// </summary>
 internal struct AudioVoice
 {
     public AudioClip Clip;
@@ -8,16 +13,33 @@ internal struct AudioVoice
     public float Volume;
     public bool Loop;
 
-    /// <summary>Adds this voice into a stereo buffer; false once it has played to its end.</summary>
-    public bool Render(Span<float> stereo, int frames, int outputRate, float pitch, float gain)
+    /// <summary>Heard from <see cref="At"/> rather than from its source.</summary>
+    public bool Placed;
+    public Vector3 At;
+    public AudioRange Range;
+
+    // The ear gains the last buffer ended on; the next one glides from there, so a moving sound never clicks.
+    private float _left, _right;
+    private bool _eared;
+
+    /// <summary>
+    /// Adds this voice into a stereo buffer, its ear gains gliding to left and right over the buffer;
+    /// false once it has played to its end.
+    /// </summary>
+    public bool Render(Span<float> stereo, int frames, int outputRate, float pitch, float gain, float left = 1f, float right = 1f)
     {
+        if (!_eared) { _left = left; _right = right; _eared = true; }
+        float gl = _left * gain * Volume, gr = _right * gain * Volume;
+        float stepL = frames > 0 ? (left - _left) * gain * Volume / frames : 0f;
+        float stepR = frames > 0 ? (right - _right) * gain * Volume / frames : 0f;
+        _left = left;
+        _right = right;
         var clip = Clip;
         var s = clip.Samples;
         int n = clip.Frames;
         if (n == 0) return false;
         double step = (double)clip.SampleRate / outputRate * pitch;
         double pos = Position;
-        float g = gain * Volume;
         bool stereoClip = clip.Channels == 2;
         for (int f = 0; f < frames; f++)
         {
@@ -44,8 +66,10 @@ internal struct AudioVoice
                 float a = s[i], b = hasNext ? s[j] : 0f;
                 l = r = a + (b - a) * t;
             }
-            stereo[2 * f] += l * g;
-            stereo[2 * f + 1] += r * g;
+            stereo[2 * f] += l * gl;
+            stereo[2 * f + 1] += r * gr;
+            gl += stepL;
+            gr += stepR;
             pos += step;
         }
         if (pos >= n && !Loop) { Position = pos; return false; }

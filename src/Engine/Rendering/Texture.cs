@@ -150,7 +150,8 @@ public sealed class Texture
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
 
-    private static float Hash(int x, int y, int seed)
+    /// <summary>A repeatable pseudo-random value in 0..1 for a lattice point.</summary>
+    public static float Hash(int x, int y, int seed)
     {
         unchecked
         {
@@ -162,7 +163,7 @@ public sealed class Texture
     }
 
     /// <summary>Bilinear value noise in 0..1 that repeats every period cells.</summary>
-    private static float ValueNoise(float x, float y, int period, int seed)
+    public static float ValueNoise(float x, float y, int period, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;

@@ -23,7 +23,7 @@ public static class Autoplay
     /// <summary>The first and last checkpoint the bot can start from.</summary>
     public const int FirstCheckpoint = 0, LastCheckpoint = 7;
 
-    private static bool ChapterStarted(BotContext bot) =>
+    internal static bool ChapterStarted(BotContext bot) =>
         bot.Game?.PlayerMovement is { canMove: true } && bot.Look is { moveCamPath: false } && bot.World.Get<UiManager>()?.UiConvertMap is not { ActiveSelf: true };
 
     /// <summary>The checkpoints the bot can start from: both of every chapter's.</summary>

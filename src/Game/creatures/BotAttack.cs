@@ -65,7 +65,7 @@ public class BotAttack : Behaviour
         World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
         StartCoroutine(SetAni(1));
         World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 1.5f);
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.FluffyAttack, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.FluffyAttack, 1f, Transform, SoundReach.Roar);
         Analytics.LogEvent(World, "LOSE_GAME_2");
     }
 

@@ -40,7 +40,7 @@ public class BotFluffy : Behaviour
     {
         World.Log.Info("Cheeecc");
         SetStart = true;
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.CaptainFiddleStart, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.CaptainFiddleStart, 1f, Transform, SoundReach.Roar);
         _weight = AsleepWeight;
         _getWeight ??= () => _weight;
         _setWeight ??= v => _weight = v;

@@ -61,7 +61,7 @@ public class BotKhungLong : Behaviour
     private void Catch()
     {
         Analytics.LogEvent(World, ConsName.FireBaseGameOver + "1");
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DinosaurAttack, 1f);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DinosaurAttack, 1f, Transform, SoundReach.Roar);
         if (World.Get<ProccessMiniGam1>()?.Audio is { } music) music.Mute = true;
         if (proccessPlayer != null) StartCoroutine(proccessPlayer.LockPlayer(false, 0f));
         else LevelError.Report(World, Name, "proccessPlayer to be set");

@@ -135,7 +135,7 @@ public class TurtleController : Behaviour
     public IEnumerator<Wait> IEAttackCanon()
     {
         yield return Wait.Seconds(ShellDelay);
-        Sfx(World.Get<AudioManagers>()?.BanDan);
+        Sfx(World.Get<AudioManagers>()?.BanDan, Transform);
         if (bulletPrefab == null)
         {
             LevelError.Report(World, Name, "a shell template (bulletPrefab)");
@@ -161,7 +161,7 @@ public class TurtleController : Behaviour
             boom.Transform.Position = at;
             boom.SetActive(true);
         }
-        Sfx(World.Get<AudioManagers>()?.danNo);
+        Sfx(World.Get<AudioManagers>()?.danNo, shell.Transform);
         lookAtPlayer = true;
         SetRotaion();
     }
@@ -226,5 +226,5 @@ public class TurtleController : Behaviour
 
     private Transform? PlayerTransform => World.Get<GameController>()?.ProccessPlayer?.Transform;
 
-    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1);
+    private void Sfx(AudioClip? clip, Transform from) => World.Get<AudioManagers>()?.Sfx(clip, 1, from, SoundReach.Blast);
 }

@@ -4,7 +4,8 @@ namespace Specimen.Game;
 
 /// <summary>
 /// Lights the interactable the look-at is offering: the same centre-of-view ray, and only while the
-/// interact button is shown, so the glow and the button always agree.
+/// interact button is shown, so the glow and the button always agree. Whatever it offers glows, whether
+/// or not its chapter gave it a glow of its own.
 /// </summary>
 public sealed class ReachHighlighter : Behaviour
 {
@@ -21,7 +22,7 @@ public sealed class ReachHighlighter : Behaviour
         {
             var ray = cam.ViewportPointToRay(new System.Numerics.Vector3(0.5f, 0.5f, 0f));
             if (World.Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, ProccessRayCast.Reach, ProccessRayCast.LayerMask))
-                target = hit.Collider!.GameObject.GetComponent<ReachGlow>();
+                target = ReachGlow.For(hit.Collider!.GameObject);
         }
         if (target == _current) return;
         _current?.SetLit(false);

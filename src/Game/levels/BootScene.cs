@@ -16,6 +16,7 @@ public static class BootScene
         w.Render.ClearColor = UiStyle.Night;
         w.Render.Fog = false;
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.Place(w);
 
         var canvas = MenuWidgets.Canvas(w, "BootCanvas");

@@ -20,6 +20,7 @@ public static class LoadingScene
     public static void Build(World w)
     {
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.Place(w);
         MenuBackdrop.Build(w, new Vector3(0f, 1.7f, -3.5f), new Vector3(0f, 1.6f, 5f), 0.6f);
 

@@ -45,6 +45,7 @@ public static class MenuScene
     public static Parts BuildParts(World w)
     {
         SoundHub.Place(w);
+        RoomTone.Place(w);
         ServiceObjects.Place(w);
         PlaceHolders(w);
         MenuBackdrop.Build(w, new Vector3(0.6f, 1.75f, -3.6f), new Vector3(0.9f, 1.55f, 5f), 0.9f);

@@ -47,6 +47,7 @@ public static class PlayingScene
         SoundHub.Place(w);
         // From now on the menu leads with Continue.
         w.Prefs.SetInt(DesktopSettings.PlayedKey, 1);
+        RoomTone.Place(w);
         ServiceObjects.PlaceInternetCheck(w);
         var music = core.AddComponent<AudioSource>();
         music.Clip = SoundRoster.Shared.GameMusic;
@@ -66,6 +67,7 @@ public static class PlayingScene
         {
             var root = w.CreateObject("Map" + (i + 1));
             root.AddComponent<Map>();
+            Atmosphere.Add(root, i);
             mapRoots[i] = root;
         }
         maps.map1 = mapRoots[0]!.AddComponent<Map1>();

@@ -178,7 +178,8 @@ public class ManagerMapColor : Behaviour
         if (TiviTxt != null) TiviTxt.Text = text;
     }
 
-    private void Play(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
+    /// <summary>The game's sounds come from the television.</summary>
+    private void Play(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f, TiviTxt?.Transform, SoundReach.Screen);
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -14,6 +15,8 @@ public class ProccessMiniGam1 : Behaviour
     public const int RunningSlots = 6;
     public const float RoarVolume = 0.7f;
     public const float RoarSeconds = 1f;
+    /// <summary>Where on the large dinosaur the view turns to when the game is lost: its chest, so its head and jaws fill the view.</summary>
+    public const float LookAtHeight = 1.6f;
 
     /// <summary>Dinosaurs binned so far.</summary>
     public int CountDinosaur;
@@ -152,7 +155,7 @@ public class ProccessMiniGam1 : Behaviour
         if (ProccessPlayer != null)
         {
             StartCoroutine(ProccessPlayer.LockPlayer(false, 0f));
-            if (bot != null) ProccessPlayer.RotationCameraYZ(bot.Transform.Position);
+            if (bot != null) ProccessPlayer.RotationCameraYZ(bot.Transform.Position + new Vector3(0f, LookAtHeight, 0f));
         }
         else Missing(nameof(ProccessPlayer));
         World.Render.AmbientMode = AmbientMode.Skybox;

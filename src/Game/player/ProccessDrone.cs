@@ -39,7 +39,7 @@ public class ProccessDrone : Behaviour
         }
         if (button.Open) return;
         button.SetOpen();
-        Sfx(World.Get<AudioManagers>()?.SoundButton);
+        Sfx(World.Get<AudioManagers>()?.SoundButton, go.Transform, SoundReach.Mechanism);
     }
 
     private void CallElevator(GameObject go)
@@ -58,14 +58,14 @@ public class ProccessDrone : Behaviour
         StartCoroutine(player.LockPlayer(false, 0f));
         World.Get<EventUi>()?.Drone();
         e.SetElevator();
-        Sfx(World.Get<AudioManagers>()?.SoundButton);
+        Sfx(World.Get<AudioManagers>()?.SoundButton, e.Transform, SoundReach.Mechanism);
         StartCoroutine(player.LockPlayer(true, RideSeconds));
         StartCoroutine(player.SetparetPlayer(null, RideSeconds));
     }
 
     private void StartTrolley(GameObject go)
     {
-        Sfx(World.Get<AudioManagers>()?.Trolley);
+        Sfx(World.Get<AudioManagers>()?.Trolley, go.Transform, SoundReach.Machine);
         go.Tag = ConstTag.none;
         var train = go.GetComponent<Train>();
         if (train == null)
@@ -81,5 +81,5 @@ public class ProccessDrone : Behaviour
         train.sm.Play();
     }
 
-    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
+    private void Sfx(AudioClip? clip, Transform from, AudioRange reach) => World.Get<AudioManagers>()?.Sfx(clip, 1f, from, reach);
 }

@@ -48,15 +48,16 @@ public sealed partial class ProccessPlayer
         Turn(new Vector3(0f, y, 0f), endLook: true);
     }
 
-    /// <summary>Turns the view towards pos, pitch included.</summary>
+    /// <summary>Turns the view from where the eye is towards pos, pitch included (positive looks down).</summary>
     public void RotationCameraYZ(Vector3 pos)
     {
         if (SetCamControl != null) SetCamControl.moveCamPath = true;
-        Vector3 d = Transform.Position - pos;
-        float a = MathF.Atan2(d.X, d.Z) * Angles.Rad2Deg;
-        float b = MathF.Atan2(d.Z, d.Y) * Angles.Rad2Deg;
-        if (SetCamControl != null) SetCamControl.tempCamTarget = new Vector2(b - 180f, a + 180f);
-        Turn(new Vector3(180f - b, a + 180f, 0f), endLook: true);
+        Vector3 eye = Camera?.Transform.Position ?? Transform.Position;
+        Vector3 d = pos - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * Angles.Rad2Deg;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Angles.Rad2Deg;
+        if (SetCamControl != null) SetCamControl.tempCamTarget = new Vector2(pitch, yaw);
+        Turn(new Vector3(pitch, yaw, 0f), endLook: true);
     }
 
     /// <summary>Turns the view level towards Blue.</summary>

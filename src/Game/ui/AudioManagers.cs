@@ -95,6 +95,17 @@ public class AudioManagers : Behaviour
         if (clip != null) SfxAu?.PlayOneShot(clip, voloum);
     }
 
+    /// <summary>
+    /// Plays clip once on the effect source, heard from where a thing in the world stands (within reach);
+    /// without a thing it is heard centred, as interface sounds are.
+    /// </summary>
+    public void Sfx(AudioClip? clip, float voloum, Transform? from, AudioRange reach)
+    {
+        if (clip == null || SfxAu == null) return;
+        if (from == null) SfxAu.PlayOneShot(clip, voloum);
+        else SfxAu.PlayOneShotAt(clip, from.Position, voloum, reach);
+    }
+
     /// <summary>Mutes the effect source when status is false (sound switched off), unmutes it when true.</summary>
     public void MuteSfx(bool status)
     {

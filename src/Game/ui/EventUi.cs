@@ -353,7 +353,7 @@ public partial class EventUi : Behaviour
 
     private void CheckTrainEv()
     {
-        Sfx(World.Get<AudioManagers>()?.Trolley);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.Trolley, 1, Train?.Transform, SoundReach.Machine);
         if (Train == null)
         {
             LevelError.Report(World, Name, "the looked-at trolley (Train) to be recorded");

@@ -33,7 +33,7 @@ public class BinhMau : Behaviour
     {
         // A pour still running ends at once, so its growth and its check are not lost to this one.
         World.Tweens.Kill(Transform, complete: true);
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.BoMau, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.BoMau, 1, Transform, SoundReach.Mechanism);
         SetFull += (int)index;
         float rise = StepPerSample * index;
         float seconds = index / SamplesPerSecond;
@@ -71,6 +71,6 @@ public class BinhMau : Behaviour
         }
         if (Btn_OpenDoor != null) Btn_OpenDoor.OpenUnLock();
         else LevelError.Report(World, Name, "Btn_OpenDoor to be set");
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DungMau, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.DungMau, 1, Transform, SoundReach.Mechanism);
     }
 }

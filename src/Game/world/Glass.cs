@@ -10,7 +10,7 @@ public sealed class Glass : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!collision.Collider.CompareTag(ConstTag.Blue_Bot)) return;
-        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(hub.KinhVo, 1f);
+        if (World.Get<AudioManagers>() is { } hub) hub.Sfx(hub.KinhVo, 1f, Transform, SoundReach.Blast);
         if (animator == null)
         {
             LevelError.Report(World, Name, "animator to be set");

@@ -46,11 +46,11 @@ public class OpenDoor : Behaviour
             {
                 // Refused: nothing changes, not even the button's look.
                 World.Log.Info("False");
-                if (World.Get<AudioManagers>() is { } refuse) refuse.Sfx(refuse.Door_error, 1);
+                if (World.Get<AudioManagers>() is { } refuse) refuse.Sfx(refuse.Door_error, 1, Transform, SoundReach.Mechanism);
                 return;
             }
             Btn_OpenDoor?.SetUnLock();
-            if (World.Get<AudioManagers>() is { } accept) accept.Sfx(accept.TheKhoa, 1);
+            if (World.Get<AudioManagers>() is { } accept) accept.Sfx(accept.TheKhoa, 1, Transform, SoundReach.Mechanism);
             gc.CheckCard -= 1;
             World.Get<UiManager>()?.DisPlayerData();
             Fn_OpenAni();

@@ -40,7 +40,7 @@ public class ProccessPhao : Behaviour
     /// <summary>Fires the cannon; with check the boss retaliates against it once the ball lands.</summary>
     public virtual void SetBan(bool check)
     {
-        Sfx(World.Get<AudioManagers>()?.BanDan);
+        Sfx(World.Get<AudioManagers>()?.BanDan, Transform);
         Isban = true;
         Tag = ConstTag.none;
         var boss = TurtleController;
@@ -69,7 +69,7 @@ public class ProccessPhao : Behaviour
     {
         var boss = TurtleController;
         if (boss == null) return;
-        Sfx(World.Get<AudioManagers>()?.danNo);
+        Sfx(World.Get<AudioManagers>()?.danNo, ball.Transform);
         if (World.Get<EffectManagers>() is { } effects)
         {
             Show(effects.KhoiEffect, ball);
@@ -101,5 +101,5 @@ public class ProccessPhao : Behaviour
         effect.SetActive(true);
     }
 
-    private void Sfx(AudioClip? clip) => World.Get<AudioManagers>()?.Sfx(clip, 1f);
+    private void Sfx(AudioClip? clip, Transform from) => World.Get<AudioManagers>()?.Sfx(clip, 1f, from, SoundReach.Blast);
 }

@@ -49,7 +49,7 @@ public class ThangMay : Behaviour
             return;
         }
         animator.SetInteger(StatusParameter, status);
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.ThangMaydi, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.ThangMaydi, 1, Transform, SoundReach.Machine);
     }
 
     protected override void OnTriggerEnter(Collider other)

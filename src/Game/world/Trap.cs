@@ -40,7 +40,7 @@ public class Trap : Behaviour
     {
         if (CheckPress || checkFinish) return;
         CheckPress = true;
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoTrap, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoTrap, 1, Transform, SoundReach.Mechanism);
         SetSatus = true;
         if (blue == null)
         {
@@ -79,7 +79,7 @@ public class Trap : Behaviour
         if (World.Get<AudioManagers>() is { } audio)
         {
             audio.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
-            audio.Sfx(audio.RoiBay, 1);
+            audio.Sfx(audio.RoiBay, 1, Transform, SoundReach.Mechanism);
         }
         if (blue == null)
         {
@@ -106,7 +106,7 @@ public class Trap : Behaviour
         ui?.Btn_Drone(true);
         if (OpenDoor == null) yield break;
         ui?.SetPopUp("", DoorPicture, false, "");
-        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoCuaThangMay, 1);
+        if (World.Get<AudioManagers>() is { } audio) audio.Sfx(audio.MoCuaThangMay, 1, Transform, SoundReach.Mechanism);
         OpenDoor.Fn_OpenAni();
     }
 }

@@ -1,4 +1,5 @@
 using Specimen.Desktop;
+using Specimen.Game;
 
 namespace Specimen.Desktop.Tests.Launch;
 
@@ -26,6 +27,10 @@ public class CommandLineTests
     [InlineData("--mute=yes", "takes no value")]
     [InlineData("--headless --screenshot 1:a.png", "needs a window")]
     [InlineData("--headless --size 800x600", "no window")]
+    [InlineData("--tour", "needs a value")]
+    [InlineData("--tour shots --headless", "pictures of the window")]
+    [InlineData("--tour shots --autoplay", "visits every checkpoint itself")]
+    [InlineData("--tour shots --checkpoint 2", "visits every checkpoint itself")]
     [InlineData("--autoplay --offers always", "accept, decline or random")]
     [InlineData("--offers accept", "needs --autoplay")]
     [InlineData("--seed", "needs a value")]
@@ -60,6 +65,15 @@ public class CommandLineTests
         Assert.False(o.Headless);
         Assert.Equal(Specimen.Game.OfferPolicy.Random, o.Offers);
         Assert.Equal(-12, o.Seed);
+    }
+
+    [Fact]
+    public void A_tour_reads_its_folder_and_opens_the_game_scene()
+    {
+        var o = CommandLine.Parse(new[] { "--tour", "shots/before" }).Options!;
+        Assert.Equal("shots/before", o.TourFolder);
+        Assert.Null(Specimen.Desktop.Launch.Validate(o, out string scene));
+        Assert.Equal(GameSetup.GameScene, scene);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ internal static class Desktop
 {
     public static readonly string? NoDisplay = FindNoDisplay();
     public static readonly string? NoSound = NoDisplay ?? FindNoSound();
+    public static readonly string? NoKeys = NoSound ?? (Which("xdotool") == null ? "no way to press real keys (xdotool missing; .ci/run installs it)" : null);
 
     private static string? FindNoDisplay()
     {
@@ -55,6 +56,17 @@ internal static class Desktop
         return (p.ExitCode, output.Result, err.Result);
     }
 
+    /// <summary>Starts the game executable built next to the tests, its output redirected, and returns at once.</summary>
+    public static Process StartSpecimen(IEnumerable<string> args)
+    {
+        var apphost = Path.Combine(AppContext.BaseDirectory, "specimen");
+        var psi = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet");
+        if (!File.Exists(apphost)) psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "specimen.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.RedirectStandardOutput = psi.RedirectStandardError = true;
+        return Process.Start(psi)!;
+    }
+
     /// <summary>Runs the game executable built next to the tests.</summary>
     public static (int Code, string Out, string Err) Specimen(IEnumerable<string> args, IDictionary<string, string>? env = null,
         string? cwd = null, int timeoutSeconds = 60)
@@ -81,6 +93,15 @@ public sealed class SoundFactAttribute : FactAttribute
     public SoundFactAttribute()
     {
         if (Desktop.NoSound is { } why) Skip = why;
+    }
+}
+
+/// <summary>A fact that also presses real keys in the window (through xdotool); skipped without them.</summary>
+public sealed class SoundAndKeysFactAttribute : FactAttribute
+{
+    public SoundAndKeysFactAttribute()
+    {
+        if (Desktop.NoKeys is { } why) Skip = why;
     }
 }
 

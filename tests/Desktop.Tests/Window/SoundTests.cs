@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Specimen.Desktop.Tests.Window;
 
 /// <summary>The sound test scene plays a 1 s, 440 Hz sine of amplitude 0.5 once; the null sink's monitor records it.</summary>
@@ -11,27 +9,10 @@ public class SoundTests
     public void A_one_shot_reaches_the_sound_device_with_its_length_level_and_pitch()
     {
         using var tmp = new TempDir();
-        var psi = new ProcessStartInfo("parec") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-d", "@DEFAULT_MONITOR@", "--format=s16le", "--rate=44100", "--channels=1", "--latency-msec=20" })
-            psi.ArgumentList.Add(a);
-        using var rec = Process.Start(psi)!;
-        var buffer = new MemoryStream();
-        var copy = rec.StandardOutput.BaseStream.CopyToAsync(buffer);
-        try
-        {
-            var (code, _, err) = Desktop.Specimen(new[] { "--scene", "SoundTest", "--quit-after", "4", "--profile", tmp.Sub("p") });
-            Assert.True(code == 0, err);
-        }
-        finally
-        {
-            rec.Kill();
-            rec.WaitForExit();
-            copy.Wait(5000);
-        }
-
-        var bytes = buffer.ToArray();
-        var samples = new float[bytes.Length / 2];
-        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, i * 2) / 32768f;
+        using var rec = new SinkRecorder(channels: 1);
+        var (code, _, err) = Desktop.Specimen(new[] { "--scene", "SoundTest", "--quit-after", "4", "--profile", tmp.Sub("p") });
+        var samples = rec.Stop();
+        Assert.True(code == 0, err);
 
         // 10 ms windows louder than the floor make up the tone.
         const int window = Rate / 100;

@@ -319,6 +319,22 @@ public class ProccessMiniGam1Tests
         Assert.Empty(s.T.Errors);
     }
 
+    /// <summary>The loss turns the view onto the large dinosaur: level with its chest, never up at the ceiling.</summary>
+    [Fact]
+    public void Losing_turns_the_view_onto_the_large_dinosaur()
+    {
+        var s = new MiniGameScene();
+        s.Game.Run();
+        s.Seconds(0.5f);
+        s.Game.SetOver();
+        s.Seconds(ProccessPlayer.TurnSeconds + 0.1f);
+
+        var eye = s.F.Player.Camera!.Transform;
+        var toBot = Vector3.Normalize(MiniGameScene.BotAt + new Vector3(0f, ProccessMiniGam1.LookAtHeight, 0f) - eye.Position);
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(eye.Forward, toBot), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(off < 5f, $"the view is {off:0} degrees off the dinosaur, looking along {eye.Forward}");
+    }
+
     [Fact]
     public void A_bin_closes_its_lid_and_hides_its_arrow_after_0_3_s()
     {

@@ -42,12 +42,14 @@ public class AudioManagersTests
             T.Frames(1);
         }
 
+        /// <summary>Blue as the level builds it: its own source, recorded in <see cref="Blue.auBot"/>, and the animation's sounds.</summary>
         public void AddBlue(World w)
         {
             var blue = w.CreateObject("Blue");
-            blue.AddComponent<Blue>();
+            var component = blue.AddComponent<Blue>();
             BlueSource = blue.AddComponent<AudioSource>();
             BlueSource.PlayOnAwake = false;
+            component.auBot = BlueSource;
             BlueAudio = blue.AddComponent<ProccessAudio>();
         }
     }
@@ -130,12 +132,6 @@ public class AudioManagersTests
         Assert.Equal(0.3f, Mix(s.T.World)[0], 4);
     }
 
-    private sealed class TurningTurtle : TurtleController
-    {
-        public int Turns;
-        public new void SetRotaion() => Turns++;
-    }
-
     [Theory]
     [InlineData("KhungLongDi1", 0.2f)]
     [InlineData("KhungLongDi2", 0.4f)]
@@ -170,27 +166,63 @@ public class AudioManagersTests
     }
 
     [Fact]
-    public void The_boss_attack_sound_turns_the_boss_when_one_is_set()
+    public void The_boss_attack_sound_turns_the_boss_in_the_same_call()
     {
         var t = new TestWorld();
         AudioManagers hub = null!;
         ProccessAudio audio = null!;
-        TurningTurtle turtle = null!;
+        TurtleController turtle = null!;
+        GameObject cannon = null!;
         t.Build(w =>
         {
             hub = SoundHub.Place(w);
             var go = w.CreateObject("Turtle");
-            turtle = go.AddComponent<TurningTurtle>();
+            turtle = go.AddComponent<TurtleController>();
             audio = go.AddComponent<ProccessAudio>();
             audio.TurtleController = turtle;
+            cannon = w.CreateObject("Canon0");
         });
         hub.Bot3Attack = Level("attack", 0.8f);
         t.Frames(1);
+        turtle.listCanon = [new ListCanon { canonOld = cannon }];
+        turtle.QueueCanon.Add(0);
+        turtle.TargetRotaion = null;
 
         audio.Bot3Attack();
-        t.Frames(1);
-        Assert.Equal(1, turtle.Turns);
+        // No frame in between: the sound and the turn belong to the same animation event.
+        Assert.Same(cannon.Transform, turtle.TargetRotaion);
         Assert.Equal(0.8f, Mix(t.World)[0], 4);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Blues_sounds_play_on_its_recorded_source_not_on_whatever_its_object_carries()
+    {
+        var t = new TestWorld();
+        AudioManagers hub = null!;
+        AudioSource other = null!, auBot = null!;
+        ProccessAudio audio = null!;
+        t.Build(w =>
+        {
+            hub = SoundHub.Place(w);
+            var go = w.CreateObject("Blue");
+            var blue = go.AddComponent<Blue>();
+            other = go.AddComponent<AudioSource>(); // a source the object carries for something else
+            other.PlayOnAwake = false;
+            var voice = w.CreateObject("Voice", go);
+            auBot = voice.AddComponent<AudioSource>();
+            auBot.PlayOnAwake = false;
+            blue.auBot = auBot;
+            audio = go.AddComponent<ProccessAudio>();
+        });
+        hub.BlueMove = Level("step", 0.25f);
+        hub.BlueAttack = Level("attack", 0.5f);
+        t.Frames(1);
+
+        audio.walk();
+        audio.AttackBlue();
+        Assert.True(auBot.IsPlaying);
+        Assert.False(other.IsPlaying);
     }
 
     [Fact]

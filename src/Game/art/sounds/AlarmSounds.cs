@@ -52,13 +52,20 @@ internal static class AlarmSounds
         return Finish(name, b, 0.7f);
     }
 
-    /// <summary>The last ten seconds: a rising siren whoop that fits inside one second.</summary>
+    /// <summary>
+    /// The last ten seconds: a klaxon whoop that fits inside one second. It strikes hard and dies away
+    /// before the next one, so it cuts through by its attack and its level in the mix, and the gap
+    /// between whoops keeps the alarm's peaks well above its average.
+    /// </summary>
     private static AudioClip Whoop()
     {
+        // It starts just after the clock's tick of the same second, so the two never stack.
+        const float after = 0.08f;
         var b = Buffer(0.9f);
-        Tone(b, 0, 0.8f, 520, 1250, Shape.Square, 0.3f, 0.01f, 0f, 0.1f);
-        Tone(b, 0, 0.8f, 523, 1255, Shape.Saw, 0.2f, 0.01f, 0f, 0.1f);
-        LowPass(b, 3000);
-        return Finish("Warning", b, 0.6f);
+        Tone(b, after, 0.7f, 560, 1180, Shape.Triangle, 0.55f, 0.012f, 0.16f, 0.08f);
+        Tone(b, after, 0.7f, 563, 1186, Shape.Saw, 0.18f, 0.012f, 0.12f, 0.08f);
+        Tone(b, after, 0.5f, 1120, 2360, Shape.Sine, 0.12f, 0.01f, 0.08f, 0.05f);
+        LowPass(b, 3400);
+        return Finish("Warning", b, 0.9f);
     }
 }

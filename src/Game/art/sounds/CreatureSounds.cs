@@ -34,13 +34,13 @@ internal static class CreatureSounds
         // The turtle boss: a slow, very deep bellow.
         r.Bot3Attack = Throat("Bot3Attack", 1.1f, [(0, 48), (0.3f, 70), (1.1f, 42)], 0.5f,
             [(0, Uu), (0.3f, Oo), (1.1f, Uu)], rasp: 0.4f, raspHz: 14, breath: 0.25f, drive: 2.2f, seed: 55, attack: 0.08f, release: 0.3f);
-        // The mini-game's growls: three different small throats.
+        // The mini-game's growls: three different small throats, kept under the last seconds' alarm.
         r.Quai1 = Throat("Quai1", 0.7f, [(0, 95), (0.35f, 120), (0.7f, 85)], 1f,
-            [(0, Oo), (0.35f, Aa), (0.7f, Oo)], rasp: 0.8f, raspHz: 24, breath: 0.3f, drive: 2f, seed: 56, attack: 0.06f, release: 0.2f);
+            [(0, Oo), (0.35f, Aa), (0.7f, Oo)], rasp: 0.8f, raspHz: 24, breath: 0.3f, drive: 2f, seed: 56, attack: 0.06f, release: 0.2f, peak: 0.6f);
         r.Quai2 = Throat("Quai2", 0.55f, [(0, 170), (0.2f, 240), (0.55f, 200)], 1.15f,
-            [(0, Ae), (0.2f, Aa), (0.55f, Ae)], rasp: 0.6f, raspHz: 36, breath: 0.45f, drive: 2.8f, seed: 57, attack: 0.02f, release: 0.15f);
+            [(0, Ae), (0.2f, Aa), (0.55f, Ae)], rasp: 0.6f, raspHz: 36, breath: 0.45f, drive: 2.8f, seed: 57, attack: 0.02f, release: 0.15f, peak: 0.6f);
         r.Quai3 = Throat("Quai3", 0.85f, [(0, 70), (0.6f, 65), (0.85f, 55)], 0.9f,
-            [(0, Uu), (0.5f, Oo), (0.85f, Uu)], rasp: 0.9f, raspHz: 19, breath: 0.2f, drive: 2.4f, seed: 58, attack: 0.1f, release: 0.25f);
+            [(0, Uu), (0.5f, Oo), (0.85f, Uu)], rasp: 0.9f, raspHz: 19, breath: 0.2f, drive: 2.4f, seed: 58, attack: 0.1f, release: 0.25f, peak: 0.6f);
         r.QuaiKeu = DistantHowl();
         // The dinosaurs: a huge throat; the catch screeches on top.
         r.DinosaurRoi = Throat("DinosaurRoi", 1.7f, [(0, 70), (0.4f, 115), (1.2f, 100), (1.7f, 55)], 0.55f,
@@ -68,8 +68,8 @@ internal static class CreatureSounds
     }
 
     private static AudioClip Throat(string name, float dur, (float T, float F)[] pitch, float size, (float T, Vowel V)[] vowels,
-        float rasp, float raspHz, float breath, float drive, int seed, float attack = 0.03f, float release = 0.2f) =>
-        Finish(name, ThroatBuffer(dur, pitch, size, vowels, rasp, raspHz, breath, drive, seed, attack, release), 0.85f);
+        float rasp, float raspHz, float breath, float drive, int seed, float attack = 0.03f, float release = 0.2f, float peak = 0.85f) =>
+        Finish(name, ThroatBuffer(dur, pitch, size, vowels, rasp, raspHz, breath, drive, seed, attack, release), peak);
 
     /// <summary>A bite: a short snarl cut by the snap of jaws.</summary>
     private static AudioClip Chomp()

@@ -31,12 +31,7 @@ internal static class MusicLoops
         return Buffer(beat * beats);
     }
 
-    /// <summary>The nearest frequency that fits a whole number of cycles into the loop (for notes held across the seam).</summary>
-    private static float Fit(float hz, float[] b)
-    {
-        float seconds = (float)b.Length / Rate;
-        return MathF.Max(1f, MathF.Round(hz * seconds)) / seconds;
-    }
+    private static float Fit(float hz, float[] b) => SoundKit.Fit(hz, b.Length);
 
     private static void Kick(float[] b, float t, float amp) =>
         Tone(b, t, 0.3f, 140, 42, Shape.Sine, amp, 0.001f, 0.09f, 0.02f, wrap: true);

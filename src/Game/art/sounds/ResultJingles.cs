@@ -13,6 +13,7 @@ internal static class ResultJingles
         r.SaiMau = WrongColour();
         r.WinBoss3 = Fanfare();
         r.WinKhungLong = WinJingle();
+        r.WinScreen = Homecoming();
     }
 
     /// <summary>Plays notes (MIDI, start beat, length in beats) as a soft brass-like voice.</summary>
@@ -66,6 +67,18 @@ internal static class ResultJingles
         LowPass(b, 3500);
         Echo(b, 0.18f, 0.25f);
         return Finish("WinBoss3", b, 0.85f);
+    }
+
+    /// <summary>The win screen: a warm, unhurried cadence that settles on a held major chord and fades into the room.</summary>
+    private static AudioClip Homecoming()
+    {
+        var b = Buffer(4.2f);
+        Line(b, 0.32f, Shape.Triangle, 0.28f, (67, 0, 2), (69, 2, 1), (71, 3, 1), (72, 4, 9));
+        Line(b, 0.32f, Shape.Triangle, 0.18f, (60, 0, 4), (64, 4, 9));
+        Line(b, 0.32f, Shape.Sine, 0.3f, (48, 0, 2), (53, 2, 2), (48, 4, 9));
+        LowPass(b, 2600);
+        Echo(b, 0.24f, 0.3f);
+        return Finish("WinScreen", b, 0.75f);
     }
 
     /// <summary>The dinosaur game won: a cheerful bouncing arpeggio and a chord.</summary>

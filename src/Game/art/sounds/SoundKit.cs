@@ -410,6 +410,15 @@ internal static class SoundKit
     // ---- finishing ----
 
     /// <summary>
+    /// The mix, set where the clips are made: an effect's own peak is scaled by this, so two loud effects,
+    /// or one over the music, stay under -1 dBFS and the master bus's knee is left for pile-ups.
+    /// </summary>
+    public const float EffectsLevel = 0.5f;
+
+    /// <summary>Music sits this far under its loop's nominal peak: a bed under the effects, its peaks about 4 dB below theirs and its body far lower.</summary>
+    public const float MusicLevel = 0.34f;
+
+    /// <summary>
     /// Makes the clip: removes rumble below 25 Hz, fades the first 1 ms and last 8 ms so it starts and
     /// ends at rest, and scales it so its loudest sample is peak.
     /// </summary>
@@ -419,16 +428,44 @@ internal static class SoundKit
         int a = Math.Min(b.Length, Samples(0.001f)), r = Math.Min(b.Length, Samples(0.008f));
         for (int i = 0; i < a; i++) b[i] *= (float)i / a;
         for (int i = 0; i < r; i++) b[b.Length - 1 - i] *= (float)i / r;
-        Normalize(b, peak);
+        Normalize(b, peak * EffectsLevel);
         return new AudioClip(name, b, 1, Rate);
     }
 
-    /// <summary>Makes a loop clip: no fades (the content wraps), rumble removed circularly, scaled to peak.</summary>
+    /// <summary>Makes a music loop: no fades (the content wraps), rumble removed circularly, scaled to peak under the effects.</summary>
     public static AudioClip FinishLoop(string name, float[] b, float peak = 0.8f)
     {
         HighPass(b, 25f, circular: true);
-        Normalize(b, peak);
+        Normalize(b, peak * MusicLevel);
         return new AudioClip(name, b, 1, Rate);
+    }
+
+    /// <summary>
+    /// Makes a stereo loop from a left and a right buffer of the same length: rumble removed circularly,
+    /// both scaled together so the louder side peaks at peak (a bed's level is its own, not the mix's).
+    /// </summary>
+    public static AudioClip FinishStereoLoop(string name, float[] left, float[] right, float peak)
+    {
+        if (left.Length != right.Length) throw new ArgumentException("both sides of a loop are the same length", nameof(right));
+        HighPass(left, 25f, circular: true);
+        HighPass(right, 25f, circular: true);
+        float max = 0f;
+        for (int i = 0; i < left.Length; i++) max = MathF.Max(max, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
+        float g = max > 0f ? peak / max : 0f;
+        var s = new float[left.Length * 2];
+        for (int i = 0; i < left.Length; i++)
+        {
+            s[2 * i] = left[i] * g;
+            s[2 * i + 1] = right[i] * g;
+        }
+        return new AudioClip(name, s, 2, Rate);
+    }
+
+    /// <summary>The nearest frequency that fits a whole number of cycles into a loop of that many samples (for sounds held across the seam).</summary>
+    public static float Fit(float hz, int loopSamples)
+    {
+        float seconds = (float)loopSamples / Rate;
+        return MathF.Max(1f, MathF.Round(hz * seconds)) / seconds;
     }
 
     /// <summary>Scales the buffer so its loudest sample is peak (non-finite samples become 0).</summary>

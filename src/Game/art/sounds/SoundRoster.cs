@@ -39,9 +39,15 @@ public sealed class SoundRoster
     // Results.
     public AudioClip LoseScreen = null!, Losed = null!, SaiMau = null!, WinBoss3 = null!, WinKhungLong = null!;
 
+    // The win screen's own jingle, played by the room tone as the panel opens (the hub has no field for it).
+    public AudioClip WinScreen = null!;
+
     // Music cues the hub hands to other sources, and the loops of the menu and the chapters.
     public AudioClip InGameBot = null!, MeCung = null!, Boss3 = null!, InGameKhungLong = null!;
     public AudioClip MenuMusic = null!, GameMusic = null!, GameMusicTense = null!;
+
+    // Room tones: the quiet stereo bed of each place (see RoomTone).
+    public AudioClip NightBed = null!, LabBed = null!, HallBed = null!, WardBed = null!, WingBed = null!, FloodBed = null!;
 
     private static readonly Lazy<SoundRoster> SharedRoster = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -63,6 +69,7 @@ public sealed class SoundRoster
         Action<SoundRoster>[] jobs =
         [
             .. MusicLoops.Jobs,
+            .. RoomToneBeds.Jobs,
             CreatureSounds.Build, ColourVoices.Build, UiSounds.Build, FootstepSounds.Build, MechanismSounds.Build,
             AlarmSounds.Build, PickupSounds.Build, ExplosionSounds.Build, ResultJingles.Build,
         ];

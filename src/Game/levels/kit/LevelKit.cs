@@ -15,17 +15,19 @@ internal sealed class LevelKit
 
     public readonly World W;
     public readonly Color Key;
-    public readonly Material FloorMat, WallMat, CeilingMat, MetalMat, DeskMat, CrateMat, DarkMat, KeyGlow, WarmGlow;
+    public readonly Material FloorMat, WallMat, CeilingMat, MetalMat, DeskMat, CrateMat, DarkMat, KeyGlow, WarmGlow, StripeGlow, SignBack;
     public static readonly Color WarmLight = new(1f, 0.8f, 0.58f);
+    /// <summary>The chapter's own ceiling light: warm in the lab, fluorescent green-white in the ward, cold in the wing and the hall.</summary>
+    public readonly Color LampLight;
+    private readonly Material lampGlow;
 
     public LevelKit(World w, int chapter)
     {
         W = w;
         Key = RoomArt.ChapterKeys[chapter];
-        var tile = new Color(0.26f + 0.06f * Key.R, 0.28f + 0.06f * Key.G, 0.30f + 0.06f * Key.B);
-        FloorMat = RoomArt.Lit(Color.White, RoomArt.Tiles(256, 4, tile, new Color(0.12f, 0.13f, 0.14f), 7 + chapter));
-        WallMat = RoomArt.Lit(Color.White, RoomArt.WallPanels(128, RoomArt.CoolWall, Key));
-        CeilingMat = RoomArt.Lit(Color.White, RoomArt.CeilingTiles(64));
+        FloorMat = RoomArt.Lit(Color.White, ChapterSurfaces.Floor(chapter));
+        WallMat = RoomArt.Lit(Color.White, ChapterSurfaces.Wall(chapter));
+        CeilingMat = RoomArt.Lit(new Color(0.55f, 0.55f, 0.58f), RoomArt.CeilingTiles(64));
         MetalMat = RoomArt.Lit(new Color(0.42f, 0.5f, 0.6f), RoomArt.Brushed(64, Color.White, 12 + chapter));
         MetalMat.SetFloat(Material.Metallic, 0.6f);
         DeskMat = RoomArt.Lit(new Color(0.5f, 0.36f, 0.24f), RoomArt.Brushed(64, Color.White, 11));
@@ -33,6 +35,17 @@ internal sealed class LevelKit
         DarkMat = RoomArt.Lit(new Color(0.12f, 0.13f, 0.16f));
         KeyGlow = RoomArt.Glow(RoomArt.Scale(Key, 0.9f));
         WarmGlow = RoomArt.Glow(new Color(1f, 0.9f, 0.72f));
+        // A thin lit band along every wall at hand height: the chapter's colour leading through the dark.
+        StripeGlow = RoomArt.Glow(RoomArt.Scale(Key, 0.55f));
+        SignBack = RoomArt.Glow(new Color(0.03f, 0.035f, 0.045f));
+        LampLight = chapter switch
+        {
+            0 => WarmLight,
+            1 => new Color(0.85f, 1f, 0.8f),
+            2 => new Color(0.75f, 0.8f, 1f),
+            _ => new Color(0.7f, 1f, 0.95f),
+        };
+        lampGlow = chapter == 0 ? WarmGlow : RoomArt.Glow(LampLight);
     }
 
     // ---- rooms and walls ----
@@ -75,7 +88,10 @@ internal sealed class LevelKit
         RecordHoles(parent, name, alongX: true, z, height, openings, origin);
         foreach (var piece in Segments(x0, x1, height, openings, origin))
         foreach (var (a, b, bottom, top) in Unbuilt(parent, name, alongX: true, z, piece))
+        {
             Slab(parent, name, new Vector3((a + b) / 2, (bottom + top) / 2, z), new Vector3(b - a, top - bottom, WallThickness), WallMat, 0.25f);
+            Trim(parent, new Vector3((a + b) / 2, 0f, z), new Vector3(b - a, 0f, WallThickness + 0.04f), bottom, top);
+        }
     }
 
     /// <summary>A wall run along z at x, from z0 to z1, with openings measured from z0.</summary>
@@ -84,7 +100,25 @@ internal sealed class LevelKit
         RecordHoles(parent, name, alongX: false, x, height, openings, z0);
         foreach (var piece in Segments(z0, z1, height, openings, z0))
         foreach (var (a, b, bottom, top) in Unbuilt(parent, name, alongX: false, x, piece))
+        {
             Slab(parent, name, new Vector3(x, (bottom + top) / 2, (a + b) / 2), new Vector3(WallThickness, top - bottom, b - a), WallMat, 0.25f);
+            Trim(parent, new Vector3(x, 0f, (a + b) / 2), new Vector3(WallThickness + 0.04f, 0f, b - a), bottom, top);
+        }
+    }
+
+    public const float StripeHeight = 1.15f;
+
+    /// <summary>
+    /// What runs along the foot of a wall piece that stands on the floor: a dark skirting board and, when
+    /// the piece is tall enough, the chapter's lit stripe. No colliders: the wall is the solid part.
+    /// </summary>
+    private void Trim(GameObject parent, Vector3 foot, Vector3 size, float bottom, float top)
+    {
+        if (bottom > 0.01f || size.X < 0.05f && size.Z < 0.05f) return;
+        var skirting = Visual(parent, "Skirting", foot + new Vector3(0f, 0.08f, 0f), MeshBuilder.Box(new Vector3(size.X, 0.16f, size.Z)), DarkMat);
+        skirting.GetComponent<MeshRenderer>()!.IsStatic = true;
+        if (top < StripeHeight + 0.1f) return;
+        Trimmed(parent, "Stripe", foot + new Vector3(0f, StripeHeight, 0f), new Vector3(size.X, 0.05f, size.Z));
     }
 
     // Walls already built, per frame of coordinates: two rooms that meet share one wall, and building it
@@ -198,24 +232,66 @@ internal sealed class LevelKit
     }
 
     /// <summary>Something to use: a bevelled box with a collider on the default layer, tagged, glowing when in reach.</summary>
-    public GameObject Usable(GameObject parent, string name, Vector3 at, Vector3 size, Material material, Color reachGlow, string tag = ConstTag.DungCu)
+    public GameObject Usable(GameObject parent, string name, Vector3 at, Vector3 size, Material material, string tag = ConstTag.DungCu)
     {
         var go = Visual(parent, name, at, Bevelled(size), material);
         go.Tag = tag;
         go.AddComponent<BoxCollider>().Size = size;
-        ReachGlow.Add(go.GetComponent<MeshRenderer>()!, reachGlow);
+        ReachGlow.Add(go.GetComponent<MeshRenderer>()!);
         return go;
     }
 
     public GameObject Visual(GameObject parent, string name, Vector3 at, Mesh mesh, Material material) =>
         ModelParts.Part(W, parent, name, at, mesh, material);
 
-    /// <summary>A ceiling lamp: a glowing panel under the ceiling at position and a warm light below it.</summary>
+    /// <summary>
+    /// A ceiling lamp: a glowing panel in a dark housing under the ceiling and a light below it in the
+    /// chapter's lamp colour, strong near and falling off fast, so it lights its own part of the room.
+    /// </summary>
     public Light Lamp(GameObject parent, Vector3 ceilingPoint, float intensity = 1f, float range = 9f, Color? color = null)
     {
-        Visual(parent, "LampPanel", ceilingPoint - new Vector3(0f, 0.03f, 0f), MeshBuilder.Box(new Vector3(1.2f, 0.05f, 0.5f)), WarmGlow)
-            .GetComponent<MeshRenderer>()!.CastShadows = false;
-        return PointLight(parent, ceilingPoint - new Vector3(0f, 0.6f, 0f), color ?? WarmLight, intensity, range);
+        var housing = Visual(parent, "LampHousing", ceilingPoint - new Vector3(0f, 0.04f, 0f), MeshBuilder.Box(new Vector3(1.36f, 0.08f, 0.64f)), DarkMat);
+        housing.GetComponent<MeshRenderer>()!.IsStatic = true;
+        var panel = Visual(parent, "LampPanel", ceilingPoint - new Vector3(0f, 0.085f, 0f), MeshBuilder.Box(new Vector3(1.2f, 0.02f, 0.5f)), color is { } c ? RoomArt.Glow(c) : lampGlow);
+        var r = panel.GetComponent<MeshRenderer>()!;
+        r.CastShadows = false;
+        r.IsStatic = true;
+        // High ceilings keep the reach down to the floor.
+        return PointLight(parent, ceilingPoint - new Vector3(0f, 0.6f, 0f), color ?? LampLight, intensity * 1.25f, range * 0.7f + MathF.Max(0f, ceilingPoint.Y - 4f));
+    }
+
+    /// <summary>
+    /// Marks a way in that only the drone takes: a lit frame in the chapter's colour on both sides and under
+    /// an opening of a wall, and a light in front of it, so the eye finds it from across the room.
+    /// </summary>
+    public void MarkOpening(GameObject parent, Vector3 centre, float width, float height, bool wallAlongX, Vector3 outward)
+    {
+        float depth = WallThickness + 0.06f, bar = 0.06f;
+        Vector3 Span(float along, float up) => wallAlongX ? new Vector3(along, up, depth) : new Vector3(depth, up, along);
+        Vector3 Side(float d) => wallAlongX ? new Vector3(d, 0f, 0f) : new Vector3(0f, 0f, d);
+        foreach (float sign in stackalloc[] { -1f, 1f })
+            Trimmed(parent, "DroneWayFrame", centre + Side(sign * (width + bar) / 2), Span(bar, height));
+        Trimmed(parent, "DroneWayFrame", centre - new Vector3(0f, (height + bar) / 2, 0f), Span(width + 2 * bar, bar));
+        PointLight(parent, centre + outward * 0.9f, Key, 0.9f, 3.5f);
+    }
+
+    /// <summary>A small wall lamp over something the player must read, with its own warm light.</summary>
+    public void ReadingLamp(GameObject parent, Vector3 wallPoint, Vector3 outward)
+    {
+        var housing = Visual(parent, "ReadingLamp", wallPoint + outward * 0.12f, MeshBuilder.BevelledBox(new Vector3(0.5f, 0.1f, 0.5f) - Abs(outward) * 0.26f, 0.02f), DarkMat);
+        housing.GetComponent<MeshRenderer>()!.IsStatic = true;
+        Trimmed(parent, "ReadingLampGlow", wallPoint + outward * 0.12f - new Vector3(0f, 0.055f, 0f), new Vector3(0.4f, 0.01f, 0.4f) - Abs(outward) * 0.22f, WarmGlow);
+        PointLight(parent, wallPoint + outward * 0.5f - new Vector3(0f, 0.35f, 0f), WarmLight, 1.3f, 2.6f);
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    /// <summary>A static, shadowless glowing box: trim that lights nothing but itself.</summary>
+    private void Trimmed(GameObject parent, string name, Vector3 at, Vector3 size, Material? glow = null)
+    {
+        var r = Visual(parent, name, at, MeshBuilder.Box(size), glow ?? StripeGlow).GetComponent<MeshRenderer>()!;
+        r.IsStatic = true;
+        r.CastShadows = false;
     }
 
     public Light PointLight(GameObject parent, Vector3 at, Color color, float intensity, float range)
@@ -242,7 +318,13 @@ internal sealed class LevelKit
         return go;
     }
 
-    /// <summary>Text on a wall, facing along yaw (0 faces +z).</summary>
+    /// <summary>How much larger a sign's letters are drawn than the size it is laid out with.</summary>
+    public const float SignScale = 1.3f;
+
+    /// <summary>
+    /// Text on a wall, facing along yaw (0 faces +z), in large letters on a dark plate, so it reads at a
+    /// glance against any wall and in any light.
+    /// </summary>
     public WorldText Sign(GameObject parent, string name, string text, Vector3 at, float yawDegrees, float size, Color color)
     {
         var go = W.CreateObject(name, parent);
@@ -250,9 +332,28 @@ internal sealed class LevelKit
         go.Transform.LocalRotation = Angles.FromEuler(0f, yawDegrees, 0f);
         var t = go.AddComponent<WorldText>();
         t.Text = text;
-        t.FontSize = size;
+        t.FontSize = size * SignScale;
         t.Color = color;
+        var (columns, lines) = Extent(text);
+        // About 0.7 of the letter height per character in the sign face, and half a letter of margin.
+        var plate = new Vector3(columns * t.FontSize * 0.72f + t.FontSize, lines * t.FontSize * 1.05f + t.FontSize * 0.6f, 0.015f);
+        var back = Visual(go, "Plate", new Vector3(0f, 0f, -0.009f), MeshBuilder.Box(plate), SignBack);
+        var r = back.GetComponent<MeshRenderer>()!;
+        r.IsStatic = true;
+        r.CastShadows = false;
         return t;
+    }
+
+    /// <summary>The longest line's length and the number of lines.</summary>
+    private static (int Columns, int Lines) Extent(string text)
+    {
+        int columns = 0, lines = 1, run = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n') { lines++; run = 0; continue; }
+            columns = Math.Max(columns, ++run);
+        }
+        return (columns, lines);
     }
 
     private static Mesh Bevelled(Vector3 size) =>

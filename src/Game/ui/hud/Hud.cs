@@ -64,11 +64,20 @@ internal sealed class Hud
         var stick = BuildJoystick(w, root);
 
         var dot = w.CreateObject("Crosshair", root);
-        dot.AddComponent<UiRect>().SizeDelta = new Vector2(8, 8);
-        var dotImage = dot.AddComponent<Image>();
+        dot.AddComponent<UiRect>().SizeDelta = CrosshairCue.RimSize;
+        var rimImage = dot.AddComponent<Image>();
+        rimImage.Shape = ImageShape.Circle;
+        rimImage.Color = CrosshairCue.RimColour;
+        rimImage.RaycastTarget = false;
+        var centre = w.CreateObject("Dot", dot);
+        centre.AddComponent<UiRect>().SizeDelta = CrosshairCue.DotSize;
+        var dotImage = centre.AddComponent<Image>();
         dotImage.Shape = ImageShape.Circle;
-        dotImage.Color = new Color(1f, 1f, 1f, 0.7f);
+        dotImage.Color = CrosshairCue.DotColour;
         dotImage.RaycastTarget = false;
+        var cue = dot.AddComponent<CrosshairCue>();
+        cue.Dot = dotImage;
+        cue.Rim = rimImage;
 
         // The play controls, shown and hidden as one.
         var play = w.CreateObject("GamePlay", root);

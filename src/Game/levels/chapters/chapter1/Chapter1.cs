@@ -49,7 +49,7 @@ internal sealed class Chapter1
         var paper = Pickups.Paper(kit, quarters, "Pa1", new Vector3(-3.5f, 0.93f, 7f), offerPicture: 1);
         kit.Sign(quarters, "SignLab", "LAB ACCESS", new Vector3(0f, 3.05f, QuartersNorth - 0.02f), 180f, 0.22f, kit.Key);
         var door1 = level.Door(quarters.Transform, 1, new Vector3(0f, 0f, QuartersNorth + T / 2));
-        ReachGlow.Add(door1.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
+        ReachGlow.Add(door1.GetComponent<MeshRenderer>()!);
 
         // ---- the corridor, the storage bay and the drone booth ----
         // The vent into the booth, high in the wall the corridor and the booth share: declared here, once.
@@ -78,7 +78,8 @@ internal sealed class Chapter1
         var booth = kit.Room(structure.Transform, "Booth", new Vector2(2f + T, 17f), new Vector2(8.6f, 23f), 3f,
             west: Opening.Neighbours(6f), lampSpacing: 0f);
         kit.PointLight(booth, new Vector3(5.5f, 2.4f, 20f), kit.Key, 0.9f, 6f);
-        kit.Sign(corridor, "SignVent", "VENT", new Vector3(2f - 0.02f, 2.1f, 19.7f), -90f, 0.14f, kit.Key);
+        kit.Sign(corridor, "SignVent", "VENT", new Vector3(2f - 0.02f, 2.0f, 19.7f), -90f, 0.14f, kit.Key);
+        kit.MarkOpening(corridor, new Vector3(2f + T / 2, 2.6f, 19.7f), 1.4f, 0.8f, wallAlongX: false, outward: -Vector3.UnitX);
 
         var door2 = DoorFactory.Create(w, corridor.Transform, "Gate2", new Vector3(0f, 0f, CorridorNorth + T / 2), interactable: false);
         var boothButton = level.DoorButton(booth.Transform, 0, new Vector3(8.6f, 1.3f, 20f), -90f, door2);
@@ -103,7 +104,7 @@ internal sealed class Chapter1
         kit.Sign(lab, "SignHall", "SPECIMEN HALL", new Vector3(0f, 3.4f, LabNorth - 0.02f), 180f, 0.22f, kit.Key);
         kit.Sign(lab, "SignCard", "KEY CARD REQUIRED", new Vector3(2.2f, 1.6f, LabNorth - 0.02f), 180f, 0.1f, RoomArt.Amber);
         var door3 = level.Door(lab.Transform, 3, new Vector3(0f, 0f, LabNorth + T / 2), card: true);
-        ReachGlow.Add(door3.GetComponent<MeshRenderer>()!, new Color(0.32f, 0.17f, 0.03f));
+        ReachGlow.Add(door3.GetComponent<MeshRenderer>()!);
 
         // ---- the antechamber: a pair of buttons and a window onto the hall ----
         var ante = kit.Room(structure.Transform, "Antechamber", new Vector2(-4f, LabNorth + T), new Vector2(4f, AnteNorth), 3.5f,

@@ -93,6 +93,8 @@ internal static class DinosaurHall
         gateBody.IsKinematic = true;
         var bot = DinosaurFactory.CreateLarge(w, root.Transform, "BotKhungLong", cageAt + new Vector3(0f, 0f, 0.8f), 180f, level.Rig.Player.Transform, level.Rig.Player);
         kit.PointLight(root, cageAt + new Vector3(0f, 3f, 0f), new Color(1f, 0.35f, 0.2f), 0.6f, 6f);
+        // A light of its own over the large dinosaur's head, so it is seen coming when the hall goes dark.
+        kit.PointLight(bot.GameObject, new Vector3(0f, 3.6f, 1.2f), new Color(1f, 0.45f, 0.3f), 1.4f, 6f);
 
         var game = root.AddComponent<ProccessMiniGam1>();
         var music = root.AddComponent<AudioSource>();

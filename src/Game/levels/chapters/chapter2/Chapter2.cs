@@ -75,7 +75,7 @@ internal sealed class Chapter2
             kit.Block(intake, "Locker" + i, new Vector3(4.5f, 1f, 7f + i * 1f), new Vector3(0.8f, 2f, 0.9f), kit.MetalMat);
         kit.Sign(intake, "SignWard", "SPECIMEN WARD", new Vector3(0f, 3.25f, IntakeNorth - 0.02f), 180f, 0.22f, kit.Key);
         var door2 = level.Door(intake.Transform, 2, new Vector3(0f, 0f, IntakeNorth + T / 2));
-        ReachGlow.Add(door2.GetComponent<MeshRenderer>()!, green);
+        ReachGlow.Add(door2.GetComponent<MeshRenderer>()!);
 
         // ---- the ward: syringe, key card, sleeping specimens, the bottle and the gate it frees ----
         var ward = kit.Room(structure.Transform, "Ward", new Vector2(-9f, IntakeNorth + T), new Vector2(9f, WardNorth), 4f,
@@ -140,7 +140,7 @@ internal sealed class Chapter2
         var upper = w.CreateObject("Upper", map);
         upper.Transform.LocalPosition = new Vector3(0f, Rise, 0f);
         var door4 = level.Door(upper.Transform, 4, new Vector3(0f, 0f, LiftNorth + T / 2), card: true);
-        ReachGlow.Add(door4.GetComponent<MeshRenderer>()!, green);
+        ReachGlow.Add(door4.GetComponent<MeshRenderer>()!);
         kit.Sign(upper, "SignCard", "KEY CARD REQUIRED", new Vector3(2.4f, 1.6f, LiftNorth - 0.02f), 180f, 0.13f, RoomArt.Amber);
         kit.Sign(upper, "SignOffice", "WARD OFFICE", new Vector3(0f, 3.3f, LiftNorth - 0.02f), 180f, 0.2f, kit.Key);
 
@@ -153,9 +153,10 @@ internal sealed class Chapter2
         var keypad = KeypadFactory.Create(w, office.Transform, "Keypad", new Vector3(2.3f, 1.45f, OfficeNorth), 180f, armouryGate);
         keypad.pass = KeypadCode;
         foreach (var key in keypad.GameObject.GetComponentsInChildren<Number>())
-            ReachGlow.Add(key.GameObject.GetComponent<MeshRenderer>()!, new Color(0.35f, 0.4f, 0.45f));
+            ReachGlow.Add(key.GameObject.GetComponent<MeshRenderer>()!);
         kit.Sign(office, "SignArmoury", "ARMOURY", new Vector3(0f, 3f, OfficeNorth - 0.02f), 180f, 0.2f, kit.Key);
         WardProps.Note(w, office, "CodeNote", new Vector3(-6f + 0.01f, 1.6f, 50.5f), 90f, keypad.pass, new Vector2(0.9f, 0.5f), 0.3f);
+        kit.ReadingLamp(office, new Vector3(-6f, 2.3f, 50.5f), Vector3.UnitX);
 
         // ---- the pen hall: rocket, cannon, the trolley, Fluffy in the way, the exit and the drone's niche ----
         var hall = kit.Room(upper.Transform, "PenHall", new Vector2(-7f, OfficeNorth + T), new Vector2(7f, HallNorth), 7.5f,
@@ -166,16 +167,16 @@ internal sealed class Chapter2
             kit.Lamp(hall, new Vector3(0f, 7.5f, z), 1.2f, 11f);
         kit.Block(hall, "RocketCrate", new Vector3(-3f, 0.35f, 58.5f), new Vector3(0.7f, 0.7f, 0.7f), kit.CrateMat);
         var rocket = RocketFactory.Create(w, hall.Transform, "Tl2", new Vector3(-3f, 0.7f, 58.5f));
-        ReachGlow.Add(rocket.GetComponent<MeshRenderer>()!, new Color(0.5f, 0.25f, 0.05f));
+        ReachGlow.Add(rocket.GetComponent<MeshRenderer>()!);
 
         var fluffyTarget = w.CreateObject("FluffyTarget", hall);
         fluffyTarget.Transform.LocalPosition = FluffyAt + new Vector3(0f, 0.8f, 0f);
         var cannon = CannonFactory.Create(w, hall.Transform, "Ph2", new Vector3(0f, 0f, 61f), 0f, fluffyTarget.Transform);
-        ReachGlow.Add(cannon.GetComponent<MeshRenderer>()!, new Color(0.9f, 0.5f, 0.1f));
+        ReachGlow.Add(cannon.GetComponent<MeshRenderer>()!);
 
         var trolley = TrolleyFactory.Create(w, hall.Transform, "Tn2",
             new[] { new Vector3(-5.6f, 0f, 62f), new Vector3(-5.6f, 0f, 65.5f), new Vector3(-5f, 0f, 69f) });
-        ReachGlow.Add(trolley.GetComponent<MeshRenderer>()!, new Color(0.3f, 0.3f, 0.35f));
+        ReachGlow.Add(trolley.GetComponent<MeshRenderer>()!);
         kit.Sign(hall, "SignTrolley", "TROLLEY", new Vector3(-7f + 0.02f, 2f, 62f), 90f, 0.14f, kit.Key);
 
         // Fluffy sleeps in the gap between the pen's walls: the only way to the exit.
@@ -186,6 +187,8 @@ internal sealed class Chapter2
                 new Color(1f, 0.35f, 0.25f));
         }
         var fluffy = FluffyFactory.Create(w, hall.Transform, hall.Transform.TransformPoint(FluffyAt), 180f, level.Rig.Movement, level.Rig.Player);
+        // Fluffy keeps a warm light over its head, so it is seen from the pen's door and seen coming.
+        kit.PointLight(fluffy.GameObject, new Vector3(0f, 2.6f, 0.8f), new Color(1f, 0.78f, 0.55f), 1.1f, 5f);
         fluffy.TayBot = Remains(w, kit, hall, FluffyAt);
         kit.PointLight(hall, FluffyAt + new Vector3(0f, 4f, 0f), kit.Key, 0.8f, 8f);
 
@@ -201,6 +204,7 @@ internal sealed class Chapter2
         kit.PointLight(niche, HighButtonAt + new Vector3(0f, 0.6f, -0.6f), kit.Key, 0.9f, 4f);
         var highButton = level.DoorButton(niche.Transform, 6, HighButtonAt, 180f, exitDoor);
         highButton.SetButtonWin = true;
+        kit.MarkOpening(hall, new Vector3(HighButtonAt.X, 5.1f, HallNorth + T / 2), 1.6f, 1.4f, wallAlongX: true, outward: -Vector3.UnitZ);
         kit.Sign(hall, "SignDrone", "DRONE ACCESS", new Vector3(HighButtonAt.X, 6.2f, HallNorth - 0.02f), 180f, 0.14f, kit.Key);
         exitDoor.Btn_OpenDoors = new Btn_OpenDoor?[] { lowButton, highButton };
 

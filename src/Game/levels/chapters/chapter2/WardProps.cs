@@ -45,7 +45,7 @@ internal static class WardProps
         portRenderer.Mesh = MeshBuilder.BevelledBox(new Vector3(0.22f, 0.22f, 0.08f), 0.02f);
         portRenderer.Material = RoomArt.Lit(new Color(0.6f, 0.1f, 0.1f), emission: new Color(0.3f, 0.02f, 0.02f));
         port.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.14f);
-        ReachGlow.Add(portRenderer, new Color(0.9f, 0.15f, 0.1f));
+        ReachGlow.Add(portRenderer);
         var stuck = w.CreateObject("Syringe", port);
         stuck.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
         stuck.Transform.LocalRotation = Angles.FromEuler(0f, 180f, 0f);
@@ -73,7 +73,7 @@ internal static class WardProps
         // Larger than the syringe, so a glance finds it on the desk.
         go.AddComponent<BoxCollider>().Size = new Vector3(0.14f, 0.1f, 0.32f);
         go.AddComponent<Item>().IdPopUp = EventUi.SyringePicture;
-        ReachGlow.Add(r, new Color(0.4f, 0.4f, 0.45f));
+        ReachGlow.Add(r);
         return go;
     }
 

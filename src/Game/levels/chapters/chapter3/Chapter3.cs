@@ -91,7 +91,7 @@ internal sealed class Chapter3
         kit.Block(airlock, "LockerB", new Vector3(3.5f, 1f, 3f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
         kit.Sign(airlock, "SignWing", "WING B - COLOUR TESTS", new Vector3(0f, 3.25f, 7.98f), 180f, 0.2f, kit.Key);
         var entryDoor = level.Door(airlock.Transform, 6, new Vector3(0f, 0f, 8f + T / 2));
-        ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
+        ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!);
 
         // ---- the vestibule ----
         var vestibule = kit.Room(structure.Transform, "Vestibule", new Vector2(-2f, 8f + T), new Vector2(2f, 14f), 3f,
@@ -116,6 +116,8 @@ internal sealed class Chapter3
         SwitchFactory.Create(w, pen.Transform, new Vector3(-12f, 0f, 22f), 90f);
         var barrier = BuildBarrier(w, kit, pen);
         var blue = BlueFactory.Create(w, map, map.TransformPoint(new Vector3(-15.5f, 0f, 26.5f)), 120f, rig.Movement, rig.Player);
+        // Blue carries a cold light of its own: in the dark maze it is seen coming, and it is lit when it catches.
+        kit.PointLight(blue.GameObject, new Vector3(0f, 2.4f, 0.6f), new Color(0.7f, 0.62f, 1f), 1.2f, 5f);
         blue.Target1 = Marker(w, map, "BlueTarget1", new Vector3(-12.9f, 0f, 22.6f));
         blue.Target2 = Marker(w, map, "BlueTarget2", new Vector3(-15.5f, 0f, 26.5f));
         blue.Target3 = Marker(w, map, "BlueTarget3", new Vector3(-5.5f, 0f, 22f));
@@ -153,7 +155,7 @@ internal sealed class Chapter3
         card.SetActive(false);
 
         var cardDoor = level.Door(colour.Transform, 5, new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
-        ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!, RoomArt.Scale(kit.Key, 0.35f));
+        ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.16f, RoomArt.Amber);
 
         // ---- the corridor to the maze ----

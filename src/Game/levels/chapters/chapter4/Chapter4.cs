@@ -62,7 +62,7 @@ internal sealed class Chapter4
             float z = west ? 8f + 5f * i : 10.5f + 5f * (i - 4);
             kit.Block(hall, "Crate" + i, new Vector3(x, 0.45f, z), new Vector3(0.9f, 0.9f, 0.9f), kit.CrateMat);
             var rocket = RocketFactory.Create(w, (west ? rackWest : rackEast).Transform, "Tl4" + i, new Vector3(x, 0.9f, z));
-            ReachGlow.Add(rocket.GetComponent<MeshRenderer>()!, new Color(0.5f, 0.25f, 0.05f));
+            ReachGlow.Add(rocket.GetComponent<MeshRenderer>()!);
             rockets[i] = rocket;
         }
         // The first rocket offers the rest for a video.
@@ -119,7 +119,7 @@ internal sealed class Chapter4
             float x = (i - (CannonCount - 1) / 2f) * CannonSpacing;
             float yaw = MathF.Atan2(BossAt.X - x, BossAt.Z - CannonRowZ) * Angles.Rad2Deg;
             cannons[i] = CannonFactory.Create(w, arena.Transform, "Ph4" + i, new Vector3(x, 0f, CannonRowZ), yaw, bossMark.Transform, boss, i);
-            ReachGlow.Add(cannons[i].GetComponent<MeshRenderer>()!, new Color(0.9f, 0.5f, 0.1f));
+            ReachGlow.Add(cannons[i].GetComponent<MeshRenderer>()!);
         }
         boss.listCanon = cannons.Select(c => (ListCanon?)CannonFactory.BossEntry(c)).ToArray();
 
@@ -157,9 +157,9 @@ internal sealed class Chapter4
         var card = Pickups.KeyCard(kit, arena, "Cr4", new Vector3(18f, 0.91f, 40f), offerPicture: 2);
         card.SetActive(false);
         var pierDoor = level.Door(arena.Transform, 7, new Vector3(ArenaHalf + T / 2, 0f, ExitZ), 90f, card: true);
-        ReachGlow.Add(pierDoor.GetComponent<MeshRenderer>()!, new Color(0.05f, 0.3f, 0.3f));
+        ReachGlow.Add(pierDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(arena, "SignPier", "PIER", new Vector3(ArenaHalf - 0.02f, 3.3f, ExitZ), -90f, 0.2f, kit.Key);
-        kit.Sign(arena, "SignCard", "KEY CARD REQUIRED", new Vector3(ArenaHalf - 0.02f, 2.9f, ExitZ), -90f, 0.09f, RoomArt.Amber);
+        kit.Sign(arena, "SignCard", "KEY CARD REQUIRED", new Vector3(ArenaHalf - 0.02f, 3.75f, ExitZ), -90f, 0.09f, RoomArt.Amber);
 
         // ---- the pier, open to deep water in the east ----
         var pier = kit.Room(structure.Transform, "Pier", new Vector2(ArenaHalf + T, 34f), new Vector2(PierEast, 50f), 7f,

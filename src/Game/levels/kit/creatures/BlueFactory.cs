@@ -31,6 +31,8 @@ public static class BlueFactory
         var animator = BlueModel.Build(w, go);
         var voice = go.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;
+        voice.Spatial = true;
+        voice.Range = SoundReach.Creature;
         // The animation's events call the sounds by name on the animated object.
         animator.GameObject.AddComponent<ProccessAudio>();
 
