@@ -69,6 +69,12 @@ internal sealed class Hud
         rimImage.Shape = ImageShape.Circle;
         rimImage.Color = CrosshairCue.RimColour;
         rimImage.RaycastTarget = false;
+        var outline = w.CreateObject("Outline", dot);
+        outline.AddComponent<UiRect>().Stretch();
+        CrosshairRing(w, outline, "Outer", CrosshairCue.OuterSize, ImageShape.Ring);
+        CrosshairRing(w, outline, "Inner", CrosshairCue.InnerSize, ImageShape.Ring);
+        CrosshairRing(w, outline, "DotRim", CrosshairCue.DotRimSize, ImageShape.Circle);
+        outline.SetActive(false);
         var centre = w.CreateObject("Dot", dot);
         centre.AddComponent<UiRect>().SizeDelta = CrosshairCue.DotSize;
         var dotImage = centre.AddComponent<Image>();
@@ -78,6 +84,7 @@ internal sealed class Hud
         var cue = dot.AddComponent<CrosshairCue>();
         cue.Dot = dotImage;
         cue.Rim = rimImage;
+        cue.Outline = outline;
 
         // The play controls, shown and hidden as one.
         var play = w.CreateObject("GamePlay", root);
@@ -211,6 +218,17 @@ internal sealed class Hud
     {
         var audio = Ui.World.Get<AudioManagers>();
         audio?.Sfx(audio.ButtonClick, 1);
+    }
+
+    /// <summary>One dark piece of the crosshair's outline, centred on it.</summary>
+    private static void CrosshairRing(World w, GameObject parent, string name, Vector2 size, ImageShape shape)
+    {
+        var go = w.CreateObject(name, parent);
+        go.AddComponent<UiRect>().SizeDelta = size;
+        var image = go.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = new Color(0f, 0f, 0f, 0.6f);
+        image.RaycastTarget = false;
     }
 
     // ---- play controls ----
