@@ -11,15 +11,16 @@ namespace Specimen.Game;
 public static class DesktopSettings
 {
     public const string FullscreenKey = "specimen.fullscreen";
-    /// <summary>The same key the renderer reads its render scale from.</summary>
-    public const string RenderScaleKey = "specimen.render_scale_percent";
+    /// <summary>The renderer's own key: what the settings store there is drawn at from the next frame.</summary>
+    public const string RenderScaleKey = Engine.RenderScale.PreferenceKey;
     public const string InvertLookKey = "specimen.invert_look";
     public const string FieldOfViewKey = "specimen.field_of_view";
     public const string MasterVolumeKey = "specimen.master_volume_percent";
     /// <summary>1 once the game scene has been entered on this profile.</summary>
     public const string PlayedKey = "specimen.played";
 
-    public static readonly Setting RenderScale = new(RenderScaleKey, 50, 100, 10, 100);
+    public static readonly Setting RenderScale = new(RenderScaleKey, Engine.RenderScale.MinPercent, Engine.RenderScale.MaxPercent,
+        Engine.RenderScale.StepPercent, Engine.RenderScale.MaxPercent);
     public static readonly Setting FieldOfView = new(FieldOfViewKey, 55, 100, 5, 65);
     public static readonly Setting MasterVolume = new(MasterVolumeKey, 0, 100, 10, 100);
 

@@ -13,6 +13,8 @@ internal static class UiStyle
     // ---- palette ----
     public static readonly Color Accent = RoomArt.Amber;
     public static readonly Color AccentDim = new(0.55f, 0.34f, 0.1f, 0.9f);
+    /// <summary>A pale accent for a small line over a dark card: the advertisement label.</summary>
+    public static readonly Color AccentPale = new(1f, 0.85f, 0.6f);
     /// <summary>Text and icons on an accent face.</summary>
     public static readonly Color OnAccent = new(0.08f, 0.06f, 0.03f);
     public static readonly Color Ink = new(0.93f, 0.95f, 0.97f);

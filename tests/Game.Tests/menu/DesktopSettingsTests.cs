@@ -49,6 +49,7 @@ public class DesktopSettingsTests : IDisposable
         Assert.True(DesktopSettings.Fullscreen(p));
         Assert.Equal(70, DesktopSettings.MasterVolume.Get(p));
         Assert.Equal(60, DesktopSettings.RenderScale.Get(p));
+        Assert.Equal(0.6f, Engine.RenderScale.Get(p)); // what the renderer draws the 3D view at
         Assert.True(again.World.Input.FullscreenRequested);
         Assert.Equal(0.7f, again.World.Audio.MasterVolume, 3);
         again.Key(Key.S);

@@ -19,7 +19,7 @@ public sealed class CrosshairCue : Behaviour
     public Image? Dot, Rim;
     /// <summary>Shown only while the ring is open.</summary>
     public GameObject? Outline;
-    public Color Accent = RoomArt.Amber;
+    public Color Accent = UiStyle.Accent;
     private bool? _offering;
 
     public bool Offering => _offering == true;
