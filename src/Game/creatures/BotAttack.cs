@@ -16,6 +16,8 @@ public class BotAttack : Behaviour
     public const int FluffyCamera = 1;
     /// <summary>How far from Blue's feet the player sees Blue's catch: a little way off its lunging head.</summary>
     public const float BlueCatchDistance = 3.2f;
+    /// <summary>How far from Fluffy's feet the player sees its catch without the catch camera.</summary>
+    public const float FluffyCatchDistance = 3.6f;
 
     public Collider? Collider;
     public AiEnemy? AiEnemy;
@@ -68,8 +70,13 @@ public class BotAttack : Behaviour
         if (World.Get<GameController>() is { } gc)
         {
             gc.StartCoroutine(gc.SetCamBot2(FluffyCamera, 0f));
-            // Where the catch camera is not in this chapter, the player's own view turns up to Fluffy's face.
-            if (!gc.CanGoLive(FluffyCamera)) proccessPlayer?.RotationCameraYZ(Transform.TransformPoint(FluffyModel.HeadAt));
+            // Where the catch camera is not in this chapter, the player's own view shows it: thrown back
+            // off Fluffy's head, which its reach brings to the player, and turned to its face.
+            if (!gc.CanGoLive(FluffyCamera) && proccessPlayer != null)
+            {
+                var moves = proccessPlayer.BackAway(Transform.Position, FluffyCatchDistance);
+                proccessPlayer.RotationCameraYZ(Transform.TransformPoint(FluffyModel.HeadAt), moves);
+            }
         }
         Invoke(nameof(SetAtack), 0.5f);
         World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);

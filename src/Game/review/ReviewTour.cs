@@ -65,6 +65,7 @@ public static class ReviewTour
         (5, "Map3", new View[]
         {
             new("maze", new(6f, 0f, 39.5f), Point: Chapter3.CellCentre(Chapter3.MazeEntryColumn, 1) + new Vector3(0f, 1f, 0f)),
+            new("trap-approach", new(-6f, 0f, 63f), "tr3"), // as the player leaves the maze
             new("trap", Chapter3.TrapSwitchSpot, "tr3"),
             new("exit-button", new(-4.3f, 0f, 84f), "Db7"),
         }),
@@ -76,6 +77,7 @@ public static class ReviewTour
         }),
         (7, "Map4", new View[]
         {
+            new("gate-approach", new(-2f, 0f, 31.5f), "Db9"), // as the player comes in from the flooded hall
             new("gate-button", new(2.6f, 0f, 36.5f), "Db9"),
             new("cannons", new(0f, 0f, 44.5f), "Ph43"),
             new("boss", new(0f, 0f, Chapter4.CannonRowZ - 2.2f), Point: Chapter4.BossAt + new Vector3(0f, 2f, 0f)),

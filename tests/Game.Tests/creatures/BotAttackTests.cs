@@ -176,6 +176,8 @@ public class BotAttackTests
         s.StandAt(Into(attack) + new Vector3(0.3f, 0f, -0.7f));
         s.T.Seconds(0.7f);
         Assert.True(s.F.Cams[0].ActiveSelf, "the player's camera was switched off for one that cannot show");
+        var at = s.PlayerTransform.Position - attack.Transform.Position;
+        Assert.Equal(BotAttack.FluffyCatchDistance, new Vector2(at.X, at.Z).Length(), 1);
         Assert.InRange(OffAim(s, attack.Transform.TransformPoint(FluffyModel.HeadAt)), 0f, 3f);
         Assert.Equal(1, s.AnalyticsCount("LOSE_GAME_2"));
         s.T.Seconds(1f);
