@@ -88,21 +88,9 @@ internal static unsafe class Breakdown
         void Scene(Rl.Material m, bool clear = true)
         {
             if (clear) RL.ClearBackground(new Rl.Color(13, 15, 20, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(proj);
-            Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-            Rlgl.SetMatrixModelView(view);
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableBackfaceCulling();
+            BareView.Begin(proj, view);
             foreach (var mesh in meshes) RL.DrawMesh(mesh, m, Matrix4x4.Identity);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            BareView.End();
         }
         void Blit(Rl.Shader? shader)
         {

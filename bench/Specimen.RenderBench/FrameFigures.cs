@@ -110,23 +110,13 @@ internal static unsafe class FrameFigures
             RL.BeginDrawing();
             RL.BeginTextureMode(_target);
             RL.ClearBackground(Rl.Color.Black);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(_proj);
-            Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-            Rlgl.SetMatrixModelView(_view);
-            Rlgl.EnableDepthTest();
+            BareView.Begin(_proj, _view, cullBackFaces: false);
             for (int i = 0; i < _meshes.Count; i++)
             {
                 _shader.SetLights(_renderer.FrameLights, _lightMasks[i]);
                 RL.DrawMesh(_meshes[i], _material, Matrix4x4.Identity);
             }
-            Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            BareView.End();
             RL.EndTextureMode();
             RL.BeginShaderMode(_tv);
             RL.DrawTextureRec(_target.Texture, new Rl.Rectangle(0, 0, Width, -Height), Vector2.Zero, Rl.Color.White);

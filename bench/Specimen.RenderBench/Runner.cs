@@ -5,10 +5,15 @@ namespace Specimen.RenderBench;
 /// <summary>Finds or starts a display, runs the frame measurements in a child process and times start-up.</summary>
 internal static class Runner
 {
-    public static readonly string[] Names = { "render_fps", "render_overhead_ratio", "startup_first_frame_ms" };
+    public static readonly string[] Names =
+    {
+        "render_fps", "render_overhead_ratio", "startup_first_frame_ms", "scene_render_ratio_max", "scene_fps_min",
+        "hud_frame_share_max", "first_use_hitch_ms", "rss_mb",
+    };
 
     public static int Run(string[] args)
     {
+        ChapterEntryFigures.Print();
         using var display = VirtualDisplay.Find();
         if (display == null)
         {
@@ -16,23 +21,43 @@ internal static class Runner
             return 0;
         }
         var self = Environment.ProcessPath!;
-        var (code, output) = RunChild(self, "--child", display.Name, TimeSpan.FromMinutes(2));
-        Console.Write(output);
-        if (code != 0) Console.WriteLine($"render_fps: failed (exit {code})");
+        int failed = 0;
+        foreach (var (mode, first, minutes) in new[] { ("--child", "render_fps", 2), ("--scenes", "scene_render_ratio_max", 6), ("--game", "first_use_hitch_ms", 4) })
+        {
+            var (code, output) = RunChild(self, mode, display.Name, TimeSpan.FromMinutes(minutes));
+            Console.Write(output);
+            if (code != 0) { Console.WriteLine($"{first}: failed (exit {code})"); failed = code; }
+        }
         Console.WriteLine(StartupFigure(display.Name));
-        return code;
+        return failed;
     }
 
+    /// <summary>
+    /// Runs a measuring child; one whose window could not connect to the display (a shared virtual display
+    /// sometimes refuses a client for a moment) is started again, up to three times.
+    /// </summary>
     private static (int, string) RunChild(string exe, string arg, string display, TimeSpan timeout)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, output, refused) = RunChildOnce(exe, arg, display, timeout);
+            if (!refused || attempt == 3) return (code, output);
+            Console.Error.WriteLine($"({arg}: the display refused the window, trying again)");
+            Thread.Sleep(2000);
+        }
+    }
+
+    private static (int, string, bool Refused) RunChildOnce(string exe, string arg, string display, TimeSpan timeout)
     {
         var psi = new ProcessStartInfo(exe, arg) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var text = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(timeout)) { p.Kill(true); return (-1, text); }
-        if (p.ExitCode != 0) Console.Error.Write(err.Result);
-        return (p.ExitCode, text);
+        if (!p.WaitForExit(timeout)) { p.Kill(true); return (-1, text, false); }
+        if (p.ExitCode == 0) return (0, text, false);
+        Console.Error.Write(err.Result);
+        return (p.ExitCode, text, text.Length == 0 && err.Result.Contains("Failed to open display", StringComparison.Ordinal));
     }
 
     /// <summary>Process start to the first presented frame of the game executable, median of three runs.</summary>

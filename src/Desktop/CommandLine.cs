@@ -21,6 +21,8 @@ public static class CommandLine
           --windowed               start in a window (the default)
           --size WxH               window size in pixels (default 1280x720)
           --mute                   no sound
+          --render-scale PERCENT   draw the 3D view at 50 to 100 % of the window's size and
+                                   scale it up (the HUD stays sharp); kept as the setting
           --screenshot SECONDS:PATH
                                    save a PNG of the window that many seconds after start
                                    (repeatable)
@@ -50,7 +52,7 @@ public static class CommandLine
         int width = 1280, height = 720;
         bool mute = false, autoplay = false, headless = false, help = false, sized = false;
         float? quitAfter = null;
-        int? checkpoint = null, seed = null;
+        int? checkpoint = null, seed = null, renderScale = null;
         OfferPolicy? offers = null;
         var shots = new List<ScreenshotRequest>();
         var seen = new HashSet<string>();
@@ -126,6 +128,14 @@ public static class CommandLine
                         checkpoint = n;
                         break;
                     }
+                    case "--render-scale":
+                    {
+                        string v = Value().TrimEnd('%');
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int p) || !Engine.RenderScale.IsValidPercent(p))
+                            return Fail($"--render-scale wants a whole percentage from {Engine.RenderScale.MinPercent} to {Engine.RenderScale.MaxPercent}, not '{v}'");
+                        renderScale = p;
+                        break;
+                    }
                     case "--autoplay": autoplay = true; break;
                     case "--tour":
                         tour = Value();
@@ -160,12 +170,14 @@ public static class CommandLine
         if (tour != null && headless) return Fail("--tour takes pictures of the window; it cannot be used with --headless");
         if (tour != null && (autoplay || checkpoint != null || scene != null)) return Fail("--tour visits every checkpoint itself; it cannot be used with --autoplay, --checkpoint or --scene");
         if (headless && (fullscreen == true || sized)) return Fail("--headless has no window to size or make full screen");
+        if (headless && renderScale != null) return Fail("--render-scale needs a window; it cannot be used with --headless");
 
         return new Result(new LaunchOptions
         {
             Help = help, ProfileDir = profile, Fullscreen = fullscreen, Width = width, Height = height, Mute = mute,
             Screenshots = shots, QuitAfter = quitAfter, Scene = scene, Checkpoint = checkpoint, Autoplay = autoplay,
             Headless = headless, Offers = offers ?? OfferPolicy.Decline, Seed = seed, TourFolder = tour,
+            RenderScalePercent = renderScale,
         }, null);
     }
 

@@ -73,6 +73,7 @@ public static class Launch
         log.Info($"seed {seed}{(options.Seed == null ? " (drawn; --seed " + seed + " replays this run)" : "")}");
         DesktopServices.Install(world, profile.RecordsFolder);
         RegisterScenes(world);
+        if (options.RenderScalePercent is { } scale) RenderScale.SetPercent(world.Prefs, scale);
         if (options.Checkpoint is { } n) GameSetup.StartAtCheckpoint(world, n);
         else if (options.Autoplay || options.TourFolder != null) GameSetup.StartAtCheckpoint(world, 0);
         world.Scenes.LoadScene(scene);

@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int? Checkpoint { get; init; }
     public bool Autoplay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>The 3D view's share of the window in percent, stored as the player's setting; null keeps the stored one.</summary>
+    public int? RenderScalePercent { get; init; }
     /// <summary>What the bot does with reward offers.</summary>
     public Game.OfferPolicy Offers { get; init; }
     /// <summary>The seed of the world's random and of the bot's choices; null draws one.</summary>

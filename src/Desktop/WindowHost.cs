@@ -12,7 +12,9 @@ namespace Specimen.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null, TourShots? tour = null)
+    /// <param name="framePresented">Told each presented frame's time since the one before, in milliseconds (benchmarks).</param>
+    public static int Run(World world, LaunchOptions options, Stopwatch sinceStart, PlaythroughBot? bot = null, TourShots? tour = null,
+        Action<double>? framePresented = null)
     {
         GameWindow window;
         try
@@ -29,6 +31,8 @@ public static class WindowHost
         int nextShot = 0;
         int failedShots = 0;
         bool firstFrame = true;
+        var sincePresent = Stopwatch.StartNew();
+        int prepared = -1;
         using (window)
         using (var renderer = new SceneRenderer())
         using (var ui = new UiBackend(world.Log))
@@ -56,7 +60,16 @@ public static class WindowHost
                 world.Input.ScreenHeight = h;
                 world.Tick(RL.GetFrameTime());
 
+                // The settings may change it at any time.
+                renderer.Scale = RenderScale.Get(world.Prefs);
                 RL.BeginDrawing();
+                // A scene just built: what it draws is got ready now, on its first frame, not on first use.
+                if (world.Scenes.LoadCount != prepared)
+                {
+                    prepared = world.Scenes.LoadCount;
+                    renderer.Prepare(world, w, h);
+                    ui.Prepare(world);
+                }
                 renderer.Render(world, w, h);
                 ui.Draw(world);
                 while (nextShot < shots.Count && shots[nextShot].Seconds <= sinceStart.Elapsed.TotalSeconds)
@@ -73,6 +86,11 @@ public static class WindowHost
                     tour.Taken(saved);
                 }
                 RL.EndDrawing();
+                if (framePresented != null)
+                {
+                    framePresented(sincePresent.Elapsed.TotalMilliseconds);
+                    sincePresent.Restart();
+                }
                 if (firstFrame)
                 {
                     firstFrame = false;

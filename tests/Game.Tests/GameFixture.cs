@@ -4,7 +4,7 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>
-/// A small "Playing"-like scene: the singletons, four map roots, two batteries, three cameras, a player
+/// A small "Playing"-like scene: the managers, four map roots, two batteries, three cameras, a player
 /// on a floor with movement, look, look-at and zone dispatch, and the checkpoint manager created last.
 /// Preferences are written before the build, as a previous session would have left them.
 /// </summary>

@@ -17,7 +17,7 @@ internal sealed class FrameUniforms
         bool flat = rs.AmbientMode == AmbientMode.Flat;
         var equator = flat ? sky : LitShader.Rgb(rs.AmbientEquatorColor) * k;
         var ground = flat ? sky : LitShader.Rgb(rs.AmbientGroundColor) * k;
-        int fog = !rs.Fog ? 0 : rs.FogMode switch { Engine.FogMode.Linear => 1, Engine.FogMode.Exponential => 2, _ => 3 };
+        int fog = FogModeOf(rs);
         var fogColor = LitShader.Rgb(rs.FogColor);
         var fogParams = new Vector3(rs.FogEnd, 1f / MathF.Max(rs.FogEnd - rs.FogStart, 1e-3f), rs.FogDensity);
         if (viewPos == ViewPos && sky == AmbSky && equator == AmbEquator && ground == AmbGround && fog == FogMode &&
@@ -26,6 +26,10 @@ internal sealed class FrameUniforms
         FogMode = fog; FogColor = fogColor; FogParams = fogParams;
         Version++;
     }
+
+    /// <summary>The fog as the surface shader's variants know it: 0 none, 1 linear, 2 exponential, 3 squared.</summary>
+    public static int FogModeOf(RenderSettings rs) =>
+        !rs.Fog ? 0 : rs.FogMode switch { Engine.FogMode.Linear => 1, Engine.FogMode.Exponential => 2, _ => 3 };
 
     /// <summary>
     /// Distance beyond which fog hides a surface completely (under half a step of an 8-bit colour), or

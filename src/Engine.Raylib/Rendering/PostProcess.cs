@@ -7,7 +7,8 @@ namespace Specimen.Engine.Raylib;
 
 /// <summary>
 /// Camera filters: while any is enabled the scene is drawn into an off-screen target, then each filter
-/// runs as a full-screen shader pass (two filters ping-pong between targets) onto the screen.
+/// runs as a full-screen shader pass (two filters ping-pong between targets) onto the screen. A view
+/// drawn smaller than the window goes through the same target and is scaled up on its way to the screen.
 /// </summary>
 internal sealed unsafe class PostProcess : IDisposable
 {
@@ -19,23 +20,37 @@ internal sealed unsafe class PostProcess : IDisposable
     private readonly CameraFilter?[] _active = new CameraFilter?[4];
     private int _activeCount;
 
-    /// <summary>Starts drawing into the off-screen target when a filter is on; false draws straight to the screen.</summary>
-    public bool Begin(RenderSettings rs, int width, int height)
+    /// <summary>
+    /// Starts drawing into the off-screen target of width × height when a filter is on or
+    /// <paramref name="offscreen"/> asks for it; false draws straight to the screen.
+    /// </summary>
+    public bool Begin(RenderSettings rs, int width, int height, bool offscreen = false)
     {
         _activeCount = 0;
         var set = rs.Filters;
         for (int i = 0; i < set.Count && _activeCount < _active.Length; i++)
             if (set[i].Strength > 0f) _active[_activeCount++] = set[i];
-        if (_activeCount == 0 || width <= 0 || height <= 0) return false;
+        if ((_activeCount == 0 && !offscreen) || width <= 0 || height <= 0) return false;
         EnsureTargets(width, height);
         RL.BeginTextureMode(_a);
         return true;
     }
 
-    public void End(RenderSettings rs, int width, int height, float time)
+    /// <summary>Runs the filters and puts the view on the screen at outWidth × outHeight.</summary>
+    public void End(RenderSettings rs, int width, int height, int outWidth, int outHeight, float time)
     {
         RL.EndTextureMode();
         var src = _a;
+        var whole = new Rl.Rectangle(0, 0, width, -height);
+        var output = new Rl.Rectangle(0, 0, outWidth, outHeight);
+        if (_activeCount == 0)
+        {
+            Rlgl.DisableColorBlend();
+            RL.DrawTexturePro(src.Texture, whole, output, Vector2.Zero, 0f, Rl.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
         for (int i = 0; i < _activeCount; i++)
         {
             bool last = i == _activeCount - 1;
@@ -49,7 +64,7 @@ internal sealed unsafe class PostProcess : IDisposable
             // Every pixel is overwritten: blending would only read the target back for nothing.
             Rlgl.DisableColorBlend();
             // Render targets are stored bottom-up: flip while drawing.
-            RL.DrawTextureRec(src.Texture, new Rl.Rectangle(0, 0, width, -height), Vector2.Zero, Rl.Color.White);
+            RL.DrawTexturePro(src.Texture, whole, last ? output : new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0f, Rl.Color.White);
             RL.EndShaderMode();
             Rlgl.EnableColorBlend();
             if (!last) { RL.EndTextureMode(); src = dst; }
@@ -73,6 +88,12 @@ internal sealed unsafe class PostProcess : IDisposable
     private static int[] Locations(Rl.Shader s) =>
         new[] { RL.GetShaderLocation(s, "time"), RL.GetShaderLocation(s, "strength"), RL.GetShaderLocation(s, "resolution"), RL.GetShaderLocation(s, "flicker") };
 
+    /// <summary>Compiles the filters' shaders and makes the targets for this size now, before a filter is first switched on.</summary>
+    public void Prepare(int width, int height)
+    {
+        if (width > 0 && height > 0) EnsureTargets(width, height);
+    }
+
     private void EnsureTargets(int width, int height)
     {
         if (!_loaded)
@@ -87,6 +108,9 @@ internal sealed unsafe class PostProcess : IDisposable
         if (_width > 0) { RL.UnloadRenderTexture(_a); RL.UnloadRenderTexture(_b); }
         _a = RL.LoadRenderTexture(width, height);
         _b = RL.LoadRenderTexture(width, height);
+        // Smooth when a smaller view is scaled up; at the same size it samples pixel centres alike.
+        RL.SetTextureFilter(_a.Texture, Rl.TextureFilter.Bilinear);
+        RL.SetTextureFilter(_b.Texture, Rl.TextureFilter.Bilinear);
         _width = width;
         _height = height;
     }

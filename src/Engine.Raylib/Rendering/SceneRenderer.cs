@@ -32,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Light?[] _picked = new Light?[ShaderSources.MaxLights];
     private readonly float[] _lightScore = new float[ShaderSources.MaxLights];
     private Opaque[] _opaque = new Opaque[256];
-    private float[] _opaqueKeys = new float[256];
+    private long[] _opaqueKeys = new long[256];
     private int _opaqueCount;
     private float _fogCull;
     private Frustum _frustum;
@@ -51,6 +51,75 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int CulledLastFrame { get; private set; }
 
+    /// <summary>
+    /// Share of the window's width and height the 3D view is drawn at, from <see cref="RenderScale.Min"/>
+    /// to 1; below 1 it is scaled up to the window. The HUD is not drawn here and keeps the full size.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The view's size in pixels for a window of width × height at a scale.</summary>
+    internal static (int Width, int Height) ScaledSize(int width, int height, float scale)
+    {
+        float s = float.IsFinite(scale) ? Math.Clamp(scale, RenderScale.Min, 1f) : 1f;
+        if (s >= 0.999f) return (width, height);
+        return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
+    }
+
+    /// <summary>When set, every draw of a frame is added to it, so a benchmark can replay the frame bare.</summary>
+    internal List<RecordedDraw>? Recording { get; set; }
+
+    internal readonly record struct RecordedDraw(Rl.Mesh Mesh, Matrix4x4 Model, int LightMask, Material Material, bool World)
+    {
+        public bool Transparent => Material.Transparent;
+    }
+
+    /// <summary>
+    /// Gets ready now what the world's scene will draw, so that no frame of play waits for it: every
+    /// material's shader variant (hidden maps too), drawn once on a single pixel so the driver builds its
+    /// program for the state it is drawn in, the meshes and textures of what shows, the static batches and
+    /// the filters. Call inside BeginDrawing, before <see cref="Render"/>, after a scene was built.
+    /// </summary>
+    public void Prepare(World world, int width, int height)
+    {
+        var rs = world.Render;
+        int fog = FrameUniforms.FogModeOf(rs);
+        var (w, h) = ScaledSize(width, height, Scale);
+        _post.Prepare(w, h);
+        _static.Sync(rs, this);
+        var renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        var first = new Dictionary<(LitShader, bool), MeshRenderer>();
+        foreach (var r in renderers)
+        {
+            if (r.Mesh == null || r.Mesh.VertexCount == 0) continue;
+            var m = r.Material;
+            bool worldSpace = r.IsStatic && r.Mesh.BlendShapeCount == 0;
+            var shader = _shaders.For(m, fog, worldSpace);
+            first.TryAdd((shader, m.Transparent), r);
+            if (!r.GameObject.ActiveInHierarchy) continue;
+            if (m.Texture != null) TextureFor(m.Texture);
+            if (!worldSpace) GpuFor(r);
+        }
+        // One draw per variant and blend state, clipped to one pixel that the frame's clear wipes out.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        _frameUniforms.Update(rs, Vector3.Zero);
+        foreach (var ((shader, transparent), r) in first)
+        {
+            if (transparent) RL.BeginBlendMode(Rl.BlendMode.Alpha);
+            _current = null;
+            SetMaterial(r.Material, r.WorldBounds, world: r.IsStatic && r.Mesh!.BlendShapeCount == 0);
+            var gpu = MeshFor(r.Mesh!);
+            RL.DrawMesh(gpu.Part(0), _material, Matrix4x4.Identity);
+            Rlgl.DrawRenderBatchActive();
+            if (transparent) RL.EndBlendMode();
+        }
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>Renders the world into the current target of width × height pixels (inside BeginDrawing).</summary>
     public void Render(World world, int width, int height)
     {
@@ -59,13 +128,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         CulledLastFrame = 0;
         var rs = world.Render;
         var cam = rs.MainCamera;
-        bool filtered = _post.Begin(rs, width, height);
+        var (w, h) = ScaledSize(width, height, Scale);
+        bool scaled = w != width || h != height;
+        bool filtered = _post.Begin(rs, w, h, offscreen: scaled);
         RL.ClearBackground(ToRl(rs.ClearColor));
         if (cam != null)
         {
-            Draw3D(world, rs, cam, width, height);
+            Draw3D(world, rs, cam, w, h);
         }
-        if (filtered) _post.End(rs, width, height, world.Time.UnscaledTime);
+        if (filtered) _post.End(rs, w, h, width, height, world.Time.UnscaledTime);
         if (_frame % SweepFrames == 0) Sweep();
     }
 
@@ -96,7 +167,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _fogCull = SameOnScreen(rs.ClearColor, rs.FogColor) ? _frameUniforms.FogOpaqueDistance(rs) : float.PositiveInfinity;
         _current = null;
 
-        // Opaque pieces, static and moving, near first so the depth test spares the shading behind them.
+        // Opaque pieces, static and moving, grouped by program and texture so each switches as seldom as it
+        // can, and near first within a group so the depth test spares the shading behind them.
         _opaqueCount = 0;
         _static.Sync(rs, this);
         for (int i = 0; i < _static.Count; i++)
@@ -109,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var b = gpu.PartBounds(p);
                 if (gpu.PartCount > 1 && !Visible(b)) { CulledLastFrame++; continue; }
-                AddOpaque(new Opaque(batch, p, null), b);
+                AddOpaque(new Opaque(batch, p, null), batch.Material, world: true, b);
             }
         }
         var set = rs.Renderers;
@@ -121,7 +193,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var bounds = r.WorldBounds;
             if (!Visible(bounds)) { CulledLastFrame++; continue; }
             if (r.Material.Transparent) { _transparent.Add(new Transparent(r, null, r.SortingOrder, DistanceSq(bounds))); continue; }
-            AddOpaque(new Opaque(null, 0, r), bounds);
+            AddOpaque(new Opaque(null, 0, r), r.Material, world: false, bounds);
         }
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         for (int i = 0; i < _opaqueCount; i++)
@@ -166,7 +238,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private float NearestDistanceSq(in Aabb b) => Vector3.DistanceSquared(Vector3.Clamp(_eye, b.Min, b.Max), _eye);
 
-    private void AddOpaque(Opaque o, in Aabb bounds)
+    private void AddOpaque(Opaque o, Material m, bool world, in Aabb bounds)
     {
         if (_opaqueCount == _opaque.Length)
         {
@@ -174,8 +246,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _opaqueKeys, _opaqueKeys.Length * 2);
         }
         _opaque[_opaqueCount] = o;
-        _opaqueKeys[_opaqueCount++] = NearestDistanceSq(bounds);
+        _opaqueKeys[_opaqueCount++] = DrawOrderKey(LitShaders.KeyOf(m, _frameUniforms.FogMode, world),
+            m.Texture != null ? TextureFor(m.Texture).Id : 0u, NearestDistanceSq(bounds));
     }
+
+    /// <summary>Sorts by program, then texture, then distance (a non-negative float's bits sort as it does).</summary>
+    internal static long DrawOrderKey(int variant, uint texture, float distanceSq) =>
+        ((long)variant << 56) | ((long)(texture & 0xFFFFFF) << 32) | BitConverter.SingleToUInt32Bits(MathF.Max(0f, distanceSq));
 
     private void DrawBatch(StaticBatches.Batch batch)
     {
@@ -191,8 +268,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawPart(StaticBatches.Batch batch, int part)
     {
         var gpu = batch.Gpu;
-        SetMaterial(batch.Material, gpu.PartBounds(part), world: true);
+        int lights = SetMaterial(batch.Material, gpu.PartBounds(part), world: true);
         RL.DrawMesh(gpu.Part(part), _material, Matrix4x4.Identity);
+        Recording?.Add(new RecordedDraw(gpu.Part(part), Matrix4x4.Identity, lights, batch.Material, true));
         DrawCalls++;
     }
 
@@ -200,16 +278,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = GpuFor(r);
         if (gpu == null) return;
-        SetMaterial(r.Material, r.WorldBounds);
+        int lights = SetMaterial(r.Material, r.WorldBounds);
         var model = ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix);
         for (int p = 0; p < gpu.PartCount; p++)
         {
             RL.DrawMesh(gpu.Part(p), _material, model);
+            Recording?.Add(new RecordedDraw(gpu.Part(p), model, lights, r.Material, false));
             DrawCalls++;
         }
     }
 
-    private void SetMaterial(Material m, in Aabb bounds, bool world = false)
+    /// <summary>Makes m current for the next draw; returns the mask of the lights that reach it.</summary>
+    private int SetMaterial(Material m, in Aabb bounds, bool world = false)
     {
         var shader = _shaders.For(m, _frameUniforms.FogMode, world);
         if (shader != _current)
@@ -218,11 +298,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Shader = shader.Shader;
         }
         shader.SetFrame(_frameUniforms);
-        shader.SetLights(_frameLights, m.Unlit ? 0 : _frameLights.Reaching(bounds));
+        int lights = m.Unlit ? 0 : _frameLights.Reaching(bounds);
+        shader.SetLights(_frameLights, lights);
         shader.SetMaterial(m);
         var map = &_material.Maps[(int)Rl.MaterialMapIndex.Albedo];
         map->Color = ToRl(m.Color);
         map->Texture = m.Texture != null ? TextureFor(m.Texture) : DefaultTexture;
+        return lights;
     }
 
     private static Rl.Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };

@@ -24,6 +24,32 @@ public sealed unsafe class UiBackend : IDisposable
 
     public bool HasTrueTypeFont => _fonts.IsTrueType;
 
+    /// <summary>
+    /// Loads now the font sizes and pictures the world's canvases will draw, hidden panels too, so the
+    /// first time a panel shows does not wait for them. Call after a scene was built.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        var ui = world.Ui;
+        ui.Layout();
+        var nodes = ui.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var rect = nodes[i].Rect;
+            float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
+            var comps = rect.GameObject.Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                switch (comps[j])
+                {
+                    case Text t: _fonts.For(MathF.Max(1f, t.FontSize * k), t.Bold); break;
+                    case Image { Texture: { } tex }: TextureFor(tex); break;
+                    case Button { KeyHint: not null }: _fonts.For(Math.Clamp(20f * k, 11f, 26f), bold: true); break;
+                }
+            }
+        }
+    }
+
     public void Draw(World world)
     {
         _frame++;

@@ -14,12 +14,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public static GameWindow Open(int width, int height, bool fullscreen, string title, bool vsync = true)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"could not open a window: {problem}");
+        if (DisplayProbe.Problem(out var probe) is { } problem) throw new InvalidOperationException($"could not open a window: {problem}");
         RL.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
+        using (probe) RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         RL.SetExitKey(Rl.KeyboardKey.Null);
         if (vsync)

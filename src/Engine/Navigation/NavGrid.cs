@@ -268,7 +268,9 @@ internal sealed class NavGrid
 
     public void BuildLinks()
     {
-        for (int z = 0; z < Depth; z++)
+        // Each node writes only its own links: rows are linked side by side.
+        Parallel.For(0, Depth, z =>
+        {
             for (int x = 0; x < Width; x++)
                 for (int l = 0; l < Levels; l++)
                 {
@@ -287,6 +289,7 @@ internal sealed class NavGrid
                         Links[n * 8 + d] = link;
                     }
                 }
+        });
     }
 
     private int WalkableInCell(int x, int z, float h)
@@ -308,15 +311,9 @@ internal sealed class NavGrid
     public static NavGrid Bake(NavMeshSurface s)
     {
         var cols = new List<Collider>();
-        var all = new List<Collider>();
-        s.GameObject.GetComponentsInChildren(all);
-        foreach (var c in all)
-        {
-            if (c.IsTrigger || !c.IsActiveAndEnabled || PhysicsWorld.IsMover(c)) continue;
-            if (c.GetComponentInParent<NavMeshObstacle>() != null) continue;
-            c.Refresh();
-            if (c.Valid) cols.Add(c);
-        }
+        s.CollectColliders(cols);
+        foreach (var c in cols) c.Refresh();
+        cols.RemoveAll(static c => !c.Valid);
         float cs = s.CellSize > 1e-3f && float.IsFinite(s.CellSize) ? s.CellSize : 0.25f;
         if (cs != s.CellSize) { s.World.Log.ErrorOnce($"navigation cell size {s.CellSize} on '{s.Transform.Path}' replaced by 0.25"); s.CellSize = cs; }
 
@@ -342,9 +339,10 @@ internal sealed class NavGrid
         tree.Build(cols);
         float cosSlope = MathF.Cos(Math.Clamp(s.MaxSlope, 0f, 89f) * MathF.PI / 180f);
         float top = box.Max.Y + 0.1f;
-        var near = new List<Collider>();
         float r = grid.AgentRadius, hgt = grid.AgentHeight;
-        for (int z = 0; z < d; z++)
+        // Rows are independent and the tree is only read: they are baked side by side on the thread pool.
+        Parallel.For(0, d, () => new List<Collider>(), (z, _, near) =>
+        {
             for (int x = 0; x < w; x++)
             {
                 var origin = new Vector3(box.Min.X + (x + 0.5f) * cs, top, box.Min.Z + (z + 0.5f) * cs);
@@ -371,6 +369,8 @@ internal sealed class NavGrid
                     if (limit <= 0f) break;
                 }
             }
+            return near;
+        }, static _ => { });
         grid.BuildLinks();
         return grid;
     }
@@ -382,13 +382,11 @@ internal sealed class NavGrid
         float hi = MathF.Max(lo, floor.Y + height - r);
         var probe = WorldShape.Capsule(new Vector3(floor.X, lo, floor.Z), new Vector3(floor.X, hi, floor.Z), MathF.Max(r, 0.01f));
         near.Clear();
-        tree.Query(probe.Bounds, near, ++_stamp);
+        tree.QueryShared(probe.Bounds, near);
         foreach (var c in near)
             if (Geometry.Overlaps(probe, c.Shape)) return false;
         return true;
     }
-
-    private static int _stamp = int.MinValue / 2;
 
     private struct DownVisitor : StaticTree.IRayVisitor
     {

@@ -37,6 +37,8 @@ public sealed class NavigationWorld : IWorldSystem
         foreach (var a in _agents) a.SurfaceRebuilt(s);
     }
 
+    internal void SurfaceKept(NavMeshSurface s) => s.Grid?.Carve(_obstacles);
+
     /// <summary>Bakes what needs it and re-carves after obstacles changed or moved.</summary>
     internal void Refresh()
     {
@@ -117,8 +119,10 @@ public sealed class NavigationWorld : IWorldSystem
         }
     }
 
+    /// <summary>Bakes every surface of the new scene now, hidden maps too, so no frame of play waits for one.</summary>
     void IWorldSystem.SceneLoaded(string sceneName)
     {
-        foreach (var s in _surfaces) s.Dirty = true;
+        foreach (var s in _world.FindObjectsOfType<NavMeshSurface>(includeInactive: true))
+            if (!s.GameObject.IsDestroyed) s.BakeIfChanged();
     }
 }

@@ -90,6 +90,9 @@ public abstract class Collider : Behaviour
         if (Registered) World.Physics.Unregister(this);
     }
 
+    /// <summary>Moves whenever a size or centre changes.</summary>
+    internal int ShapeVersion => _shapeVersion;
+
     /// <summary>Subclasses call this when a size or centre changes.</summary>
     protected void ShapeChanged()
     {

@@ -214,6 +214,47 @@ internal sealed class StaticTree
         }
     }
 
+    /// <summary>
+    /// Adds every collider whose box meets query, each once, touching no collider's state: safe to call from
+    /// several threads at once while nothing changes the tree.
+    /// </summary>
+    public void QueryShared(in Aabb query, List<Collider> results)
+    {
+        if (_itemCount == 0) return;
+        Span<int> stack = stackalloc int[StackSize];
+        int sp = 0;
+        stack[sp++] = 0;
+        while (sp > 0)
+        {
+            int n = stack[--sp];
+            ref var nd = ref _nodes[n];
+            if (!Overlap(query, nd.Min, nd.Max)) continue;
+            if (nd.Count > 0)
+            {
+                for (int i = nd.First; i < nd.First + nd.Count; i++)
+                    if (Overlap(query, _boxes[i].Min, _boxes[i].Max)) results.Add(_items[i]);
+                continue;
+            }
+            if (sp + 2 > StackSize) { QuerySharedAll(nd.First, query, results); QuerySharedAll(nd.First + 1, query, results); continue; }
+            stack[sp++] = nd.First;
+            stack[sp++] = nd.First + 1;
+        }
+    }
+
+    private void QuerySharedAll(int node, in Aabb query, List<Collider> results)
+    {
+        ref var nd = ref _nodes[node];
+        if (!Overlap(query, nd.Min, nd.Max)) return;
+        if (nd.Count > 0)
+        {
+            for (int i = nd.First; i < nd.First + nd.Count; i++)
+                if (Overlap(query, _boxes[i].Min, _boxes[i].Max)) results.Add(_items[i]);
+            return;
+        }
+        QuerySharedAll(nd.First, query, results);
+        QuerySharedAll(nd.First + 1, query, results);
+    }
+
     private void QueryAll(int node, in Aabb query, List<Collider> results, int stamp)
     {
         ref var nd = ref _nodes[node];

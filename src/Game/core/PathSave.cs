@@ -3,7 +3,7 @@ namespace Specimen.Game;
 public static class PathSave
 {
     /// <summary>A test file in the player's data folder.</summary>
-    public static string PathTest = DataFolder() + "/pathTest.fun";
+    public static readonly string PathTest = DataFolder() + "/pathTest.fun";
 
     private static string DataFolder()
     {

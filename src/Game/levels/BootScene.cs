@@ -13,7 +13,7 @@ public static class BootScene
 
     public static void Build(World w)
     {
-        w.Render.ClearColor = new Color(0.015f, 0.018f, 0.026f);
+        w.Render.ClearColor = UiStyle.Night;
         w.Render.Fog = false;
         SoundHub.Place(w);
         RoomTone.Place(w);
@@ -22,13 +22,13 @@ public static class BootScene
         var canvas = MenuWidgets.Canvas(w, "BootCanvas");
         var back = w.CreateObject("Backdrop", canvas);
         back.AddComponent<UiRect>().Stretch();
-        back.AddComponent<Image>().Color = new Color(0.015f, 0.018f, 0.026f);
+        back.AddComponent<Image>().Color = UiStyle.Night;
 
-        var title = MenuWidgets.LabelAt(w, "Title", canvas, "SPECIMEN", 96, MenuWidgets.TextColor,
+        var title = MenuWidgets.LabelAt(w, "Title", canvas, "SPECIMEN", UiStyle.Hero, UiStyle.Ink,
             new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(900, 120), TextAnchor.MiddleCenter, bold: true);
-        var tagline = MenuWidgets.LabelAt(w, "Tagline", canvas, "THE NIGHT SHIFT NEVER ENDS", 24, MenuWidgets.Accent,
+        var tagline = MenuWidgets.LabelAt(w, "Tagline", canvas, "THE NIGHT SHIFT NEVER ENDS", UiStyle.Large, UiStyle.Accent,
             new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(900, 40), TextAnchor.MiddleCenter, bold: true);
-        var line = MenuWidgets.Panel(w, "Underline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 4), MenuWidgets.Accent, 2f);
+        var line = MenuWidgets.Panel(w, "Underline", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(420, 4), UiStyle.Accent, 2f);
         line.FillAmount = 0f;
 
         // The title fades in while the line under it draws itself across.

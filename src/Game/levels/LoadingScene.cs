@@ -27,26 +27,26 @@ public static class LoadingScene
         var canvas = MenuWidgets.Canvas(w, "LoadingCanvas");
         var shade = w.CreateObject("Shade", canvas);
         shade.AddComponent<UiRect>().Stretch();
-        shade.AddComponent<Image>().Color = new Color(0.01f, 0.015f, 0.025f, 0.55f);
+        shade.AddComponent<Image>().Color = UiStyle.Shade.WithAlpha(0.55f);
 
-        MenuWidgets.LabelAt(w, "Title", canvas, "SPECIMEN", 84, MenuWidgets.TextColor,
+        MenuWidgets.LabelAt(w, "Title", canvas, "SPECIMEN", UiStyle.Title, UiStyle.Ink,
             new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 110), TextAnchor.MiddleCenter, bold: true);
 
-        var panel = MenuWidgets.Panel(w, "Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(720, 150), MenuWidgets.PanelColor, 18f, new Vector2(0.5f, 0f)).GameObject;
-        MenuWidgets.LabelAt(w, "LoadingTxt", panel, "LOADING", 22, MenuWidgets.Accent,
+        var panel = MenuWidgets.Panel(w, "Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(720, 150), UiStyle.Panel, 18f, new Vector2(0.5f, 0f)).GameObject;
+        MenuWidgets.LabelAt(w, "LoadingTxt", panel, "LOADING", UiStyle.Body, UiStyle.Accent,
             new Vector2(0f, 1f), new Vector2(32, -22), new Vector2(300, 30), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
 
-        var track = MenuWidgets.Panel(w, "Track", panel, new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(656, 16), new Color(0.2f, 0.22f, 0.27f, 0.9f), 8f, new Vector2(0.5f, 1f)).GameObject;
+        var track = MenuWidgets.Panel(w, "Track", panel, new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(656, 16), UiStyle.Track, 8f, new Vector2(0.5f, 1f)).GameObject;
         var bar = w.CreateObject("imgLoading", track);
         bar.AddComponent<UiRect>().Stretch();
         var fill = bar.AddComponent<Image>();
-        fill.Color = MenuWidgets.Accent;
+        fill.Color = UiStyle.Accent;
         fill.CornerRadius = 8f;
         fill.FillAmount = 0f;
 
-        var percent = MenuWidgets.LabelAt(w, "Percent", panel, "0%", 22, MenuWidgets.TextColor,
+        var percent = MenuWidgets.LabelAt(w, "Percent", panel, "0%", UiStyle.Body, UiStyle.Ink,
             new Vector2(1f, 1f), new Vector2(-32, -22), new Vector2(120, 30), TextAnchor.MiddleRight, bold: true, pivot: new Vector2(1f, 1f));
-        var tip = MenuWidgets.LabelAt(w, "Tip", panel, "TIP  " + Tips[w.Random.Range(0, Tips.Length)], 20, MenuWidgets.MutedText,
+        var tip = MenuWidgets.LabelAt(w, "Tip", panel, "TIP  " + Tips[w.Random.Range(0, Tips.Length)], UiStyle.Body, UiStyle.Muted,
             new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(656, 34), TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 0f));
         tip.Wrap = false;
 

@@ -4,8 +4,8 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// Builds the "Playing" scene: the singletons first (their creation stores them before the checkpoint
-/// restore needs them), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
+/// Builds the "Playing" scene: the managers first (each registers with the world as it wakes, before the
+/// checkpoint restore looks them up), then the player rig, the HUD, the four chapter maps, and the checkpoint manager
 /// last, whose creation restores the saved checkpoint. Each chapter is a map of its own, standing far
 /// from the others (see levels/chapters/chapterN).
 /// </summary>
@@ -27,7 +27,7 @@ public static class PlayingScene
         w.Render.FogDensity = 0.035f;
         w.Render.ClearColor = new Color(0.03f, 0.035f, 0.05f);
 
-        // Singletons, in the order their creation must run.
+        // The world's managers, in the order their creation must run.
         var core = w.CreateObject("GameController");
         var gc = core.AddComponent<GameController>();
         var hubObject = w.CreateObject("EventUi");

@@ -21,7 +21,7 @@ public static class AdsHolder
         go.AddComponent<ConfigFireBaseRemote>();
         go.AddComponent<InGameAdsStarter>();
         go.AddComponent<TestPageProbe>();
-        // Inside a scene's build the component wakes when the build ends; claim the slot now, so a second
+        // Inside a scene's build the component wakes when the build ends; register it now, so a second
         // call in the same build finds this one.
         w.Register(ads);
         return ads;

@@ -12,6 +12,9 @@ public sealed class ServiceSettings
 {
     public const string FileName = "services.json";
     private const string DefaultsResource = "Specimen.Game.ServiceSettings.defaults.json";
+    // What an earlier release wrote into every new profile (every ad format filled). A profile file that
+    // still holds exactly that was never edited, so it takes today's shipped values instead of keeping ads.
+    private const string EarlierShippedResource = "Specimen.Game.ServiceSettings.earlier-shipped.json";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -45,9 +48,40 @@ public sealed class ServiceSettings
     /// <summary>The shipped settings.</summary>
     public static ServiceSettings Defaults()
     {
-        using var stream = typeof(ServiceSettings).Assembly.GetManifestResourceStream(DefaultsResource)
-            ?? throw new InvalidOperationException("the shipped service settings are missing from the build");
+        using var stream = Resource(DefaultsResource);
         return JsonSerializer.Deserialize<ServiceSettings>(stream, Json)!;
+    }
+
+    private static Stream Resource(string name) =>
+        typeof(ServiceSettings).Assembly.GetManifestResourceStream(name)
+        ?? throw new InvalidOperationException($"{name} is missing from the build");
+
+    /// <summary>True when root holds the same keys and values as an earlier release's shipped file.</summary>
+    private static bool IsEarlierShippedCopy(JsonElement root)
+    {
+        using var earlier = JsonDocument.Parse(Resource(EarlierShippedResource));
+        static Dictionary<string, string> Values(JsonElement o)
+        {
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var p in o.EnumerateObject()) values[p.Name] = p.Value.GetRawText(); // a repeated key: the last counts
+            return values;
+        }
+        var have = Values(root);
+        var was = Values(earlier.RootElement);
+        return have.Count == was.Count && was.All(kv => have.TryGetValue(kv.Key, out var v) && v == kv.Value);
+    }
+
+    private static void WriteShipped(string path, ServiceSettings settings, Log log)
+    {
+        try
+        {
+            PrivateFiles.CreateFolderOf(path);
+            PrivateFiles.WriteAllText(path, JsonSerializer.Serialize(settings, Json));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"service settings: cannot write {path}: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -61,15 +95,7 @@ public sealed class ServiceSettings
         var settings = Defaults();
         if (!File.Exists(path))
         {
-            try
-            {
-                PrivateFiles.CreateFolderOf(path);
-                PrivateFiles.WriteAllText(path, JsonSerializer.Serialize(settings, Json));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"service settings: cannot write {path}: {e.Message}");
-            }
+            WriteShipped(path, settings, log);
             return settings;
         }
         PrivateFiles.Restrict(path);
@@ -93,6 +119,12 @@ public sealed class ServiceSettings
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"service settings: {path} holds no object of settings; the shipped settings are used");
+                return settings;
+            }
+            if (IsEarlierShippedCopy(doc.RootElement))
+            {
+                log.Info($"service settings: {path} was an earlier release's untouched copy; it now holds the shipped values");
+                WriteShipped(path, settings, log);
                 return settings;
             }
             var unknown = new HashSet<string>(StringComparer.Ordinal);
@@ -127,6 +159,18 @@ public sealed class ServiceSettings
         return null;
     });
 
+    // A fill the house ads could not read would fall back to always, bringing back formats the release
+    // does not serve: it keeps the shipped value instead.
+    private static Setting Fill(Action<ServiceSettings, string> set) => new((s, v) =>
+    {
+        if (v.ValueKind != JsonValueKind.String) return $"is {Kind(v)}, not a fill";
+        var text = v.GetString()!;
+        AdFill.Parse(text, out bool valid);
+        if (!valid) return $"is \"{text}\", not always, never or a probability from 0 to 1";
+        set(s, text);
+        return null;
+    });
+
     private static Setting Seconds(Action<ServiceSettings, float> set) => new((s, v) =>
     {
         if (v.ValueKind != JsonValueKind.Number) return $"is {Kind(v)}, not a number of seconds";
@@ -154,10 +198,10 @@ public sealed class ServiceSettings
         ["remoteConfigFile"] = Text((s, v) => s.RemoteConfigFile = v),
         ["remoteConfigAddress"] = Text((s, v) => s.RemoteConfigAddress = v),
         ["testPageAddress"] = Text((s, v) => s.TestPageAddress = v),
-        ["interstitialFill"] = Text((s, v) => s.InterstitialFill = v),
-        ["rewardedFill"] = Text((s, v) => s.RewardedFill = v),
-        ["bannerFill"] = Text((s, v) => s.BannerFill = v),
-        ["appOpenFill"] = Text((s, v) => s.AppOpenFill = v),
+        ["interstitialFill"] = Fill((s, v) => s.InterstitialFill = v),
+        ["rewardedFill"] = Fill((s, v) => s.RewardedFill = v),
+        ["bannerFill"] = Fill((s, v) => s.BannerFill = v),
+        ["appOpenFill"] = Fill((s, v) => s.AppOpenFill = v),
         ["loadSeconds"] = Seconds((s, v) => s.LoadSeconds = v),
         ["rewardedSeconds"] = Seconds((s, v) => s.RewardedSeconds = v),
     };

@@ -4,20 +4,11 @@ using Specimen.Engine;
 namespace Specimen.Game;
 
 /// <summary>
-/// The look of the boot, loading and menu screens: dark translucent rounded panels, one amber accent,
-/// light text, and buttons that show their keys. Small builders so the three scenes stay consistent.
+/// Small builders for the boot, loading and menu screens in the game's one style (<see cref="UiStyle"/>):
+/// panels, labels and buttons that show their keys, so the three scenes stay consistent.
 /// </summary>
 internal static class MenuWidgets
 {
-    public static readonly Color Accent = RoomArt.Amber;
-    public static readonly Color AccentDim = new(0.55f, 0.34f, 0.1f, 0.9f);
-    public static readonly Color PanelColor = new(0.06f, 0.075f, 0.1f, 0.84f);
-    public static readonly Color CardColor = new(0.1f, 0.12f, 0.16f, 0.92f);
-    public static readonly Color ButtonFace = new(0.13f, 0.15f, 0.2f, 0.95f);
-    public static readonly Color TextColor = new(0.93f, 0.95f, 0.97f);
-    public static readonly Color MutedText = new(0.62f, 0.67f, 0.74f);
-    public static readonly Color Shade = new(0.01f, 0.015f, 0.025f, 0.9f);
-
     /// <summary>A screen-space canvas scaled from the 1280 × 720 layout.</summary>
     public static GameObject Canvas(World w, string name, int order = 0)
     {
@@ -65,18 +56,19 @@ internal static class MenuWidgets
     public static Text LabelAt(World w, string name, GameObject parent, string value, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor align, bool bold = false, Vector2? pivot = null) =>
         Label(w, name, parent, value, size, color, align, bold, Rect(w, name, parent, anchor, position, box, pivot));
 
-    /// <summary>A rounded button with a label and the key it answers to; the action runs on click.</summary>
-    public static Button Button(World w, string name, GameObject parent, string label, Vector2 anchor, Vector2 position, Vector2 size, Key key, PadButton? pad, Action onClick, Color? face = null, Color? text = null, float fontSize = 22f, Vector2? pivot = null, TextAnchor align = TextAnchor.MiddleCenter)
+    /// <summary>A button of that kind with a label and the key it answers to; the action runs on click.</summary>
+    public static Button Button(World w, string name, GameObject parent, string label, UiPlace at, ButtonKind kind, Key key, PadButton? pad, Action onClick)
     {
-        var img = Panel(w, name, parent, anchor, position, size, face ?? ButtonFace, MathF.Min(14f, size.Y * 0.3f), pivot);
+        float radius = kind.Shape == ButtonShape.Pill ? at.Size.Y * 0.5f : MathF.Min(14f, at.Size.Y * 0.3f);
+        var img = Panel(w, name, parent, at.Anchor, at.Position, at.Size, kind.Face, radius, at.Pivot);
         var go = img.GameObject;
         var button = go.AddComponent<Button>();
         button.Key = key;
         button.PadButton = pad;
         button.HighlightedColor = new Color(1.25f, 1.2f, 1.1f);
         button.OnClick.AddListener(onClick);
-        var t = Label(w, "Label", go, label, fontSize, text ?? TextColor, align, bold: true);
-        if (align != TextAnchor.MiddleCenter) t.Rect.SizeDelta = new Vector2(-56f, 0f); // padded from the edges
+        var t = Label(w, "Label", go, label, kind.FontSize ?? at.Size.Y * 0.36f, kind.Ink, kind.Align, bold: true);
+        if (kind.Align != TextAnchor.MiddleCenter) t.Rect.SizeDelta = new Vector2(-56f, 0f); // padded from the edges
         return button;
     }
 

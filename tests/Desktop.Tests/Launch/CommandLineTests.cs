@@ -27,6 +27,10 @@ public class CommandLineTests
     [InlineData("--mute=yes", "takes no value")]
     [InlineData("--headless --screenshot 1:a.png", "needs a window")]
     [InlineData("--headless --size 800x600", "no window")]
+    [InlineData("--render-scale 49", "from 50 to 100")]
+    [InlineData("--render-scale 101", "from 50 to 100")]
+    [InlineData("--render-scale 0.75", "from 50 to 100")]
+    [InlineData("--headless --render-scale 80", "needs a window")]
     [InlineData("--tour", "needs a value")]
     [InlineData("--tour shots --headless", "pictures of the window")]
     [InlineData("--tour shots --autoplay", "visits every checkpoint itself")]
@@ -50,7 +54,7 @@ public class CommandLineTests
         {
             "--profile", "/tmp/p", "--fullscreen", "--size=1920x1080", "--mute", "--screenshot", "1.5:a.png",
             "--screenshot", "0:b/c.PNG", "--quit-after", "3", "--scene", "Playing", "--checkpoint", "4", "--autoplay",
-            "--offers", "random", "--seed", "-12",
+            "--offers", "random", "--seed", "-12", "--render-scale", "70%",
         });
         var o = r.Options!;
         Assert.Equal("/tmp/p", o.ProfileDir);
@@ -63,6 +67,7 @@ public class CommandLineTests
         Assert.Equal(4, o.Checkpoint);
         Assert.True(o.Autoplay);
         Assert.False(o.Headless);
+        Assert.Equal(70, o.RenderScalePercent);
         Assert.Equal(Specimen.Game.OfferPolicy.Random, o.Offers);
         Assert.Equal(-12, o.Seed);
     }

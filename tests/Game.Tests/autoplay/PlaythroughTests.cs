@@ -54,7 +54,7 @@ public class PlaythroughTests(ITestOutputHelper output)
                 break;
             default:
                 Assert.True(run.T.World.Get<UiManager>()!.GameWinUi!.ActiveSelf);
-                Assert.False(run.T.World.Get<UiManager>().GameOverUi!.ActiveSelf);
+                Assert.False(run.T.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
                 Assert.Equal(Chapter4.CannonCount, gc.TurtleController!.StackBullet);
                 Assert.Contains(run.Report, l => l.StartsWith("autoplay: won after ", StringComparison.Ordinal));
                 break;
@@ -73,7 +73,7 @@ public class PlaythroughTests(ITestOutputHelper output)
         // Online, offers open on the way, and the bot closes them as it goes.
         Assert.NotEmpty(run.Bot.Declined);
         Assert.True(run.T.World.Get<UiManager>()!.GameWinUi!.ActiveSelf);
-        Assert.False(run.T.World.Get<UiManager>().GameOverUi!.ActiveSelf);
+        Assert.False(run.T.World.Get<UiManager>()!.GameOverUi!.ActiveSelf);
         Assert.Equal(6, run.T.World.Prefs.GetPointLoadChapter());
         Assert.Equal(new[] { 1, 2, 3, 4 }, run.Report.Where(l => l.StartsWith("autoplay: finished chapter ", StringComparison.Ordinal))
             .Select(l => l["autoplay: finished chapter ".Length] - '0'));

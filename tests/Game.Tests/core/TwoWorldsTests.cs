@@ -3,17 +3,8 @@ using Specimen.Engine;
 namespace Specimen.Game.Tests;
 
 /// <summary>Two games in one process, each in its own world: nothing one does reaches the other.</summary>
-public class TwoWorldsTests
+public class TwoWorldsTests : SceneTest
 {
-    private static TestWorld Game(int checkpoint)
-    {
-        var t = new TestWorld();
-        GameSetup.StartAtCheckpoint(t.World, checkpoint);
-        GameSetup.RegisterScenes(t.World);
-        t.World.Scenes.LoadScene(GameSetup.GameScene);
-        return t;
-    }
-
     private static int ActiveMap(World w)
     {
         var maps = w.Get<GameController>()!.Map;
@@ -24,8 +15,8 @@ public class TwoWorldsTests
     [Fact]
     public void Two_games_run_side_by_side_each_on_its_own_managers_and_preferences()
     {
-        var a = Game(0);
-        var b = Game(Chapter3.StartPoint);
+        var a = LoadPlaying(0, frames: 0);
+        var b = LoadPlaying(Chapter3.StartPoint, frames: 0);
         // Both at once, on two threads, as the test runner may well do.
         Parallel.Invoke(() => a.Seconds(2f), () => b.Seconds(2f));
 
@@ -53,8 +44,7 @@ public class TwoWorldsTests
     [Fact]
     public void A_world_s_managers_are_gone_with_its_scene()
     {
-        var t = Game(0);
-        t.Frames(2);
+        var t = LoadPlaying(0, frames: 2);
         var gc = t.World.Get<GameController>();
         Assert.NotNull(gc);
         t.World.Scenes.LoadScene(ConsName.Menu);

@@ -41,8 +41,11 @@ public static class PopUpPictures
 
     private static readonly Lazy<Texture[]> SharedPictures = new(CreateAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Every picture, made once per process (they never change once made).</summary>
-    public static Texture[] Shared => SharedPictures.Value;
+    /// <summary>
+    /// Every picture, painted once per process (they never change once made), in a list of the caller's
+    /// own: a world that changes its list changes no other world's.
+    /// </summary>
+    public static Texture[] Shared => (Texture[])SharedPictures.Value.Clone();
 
     public static Texture[] CreateAll()
     {

@@ -23,7 +23,7 @@ public static class SoundHub
             created.SfxAu = source;
             roster.ApplyTo(created);
         });
-        // Within a scene's build the hub wakes only when the build ends; claim the slot now so a
+        // Within a scene's build the hub wakes only when the build ends; register it now so a
         // second call in the same build finds it.
         world.Register(created);
         return created;

@@ -26,22 +26,22 @@ public sealed class HouseAdCard : HouseCard
         var root = w.CreateObject("HouseAdCard", parent);
         root.AddComponent<UiRect>().Stretch();
         var dim = root.AddComponent<Image>();
-        dim.Color = new Color(0.01f, 0.015f, 0.03f, 0.92f); // takes every press: nothing beneath is touched
+        dim.Color = UiStyle.Shade.WithAlpha(0.92f); // takes every press: nothing beneath is touched
 
         var panel = w.CreateObject("Panel", root);
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 470));
         var panelImage = panel.AddComponent<Image>();
-        panelImage.Color = new Color(0.09f, 0.11f, 0.15f, 0.97f);
+        panelImage.Color = UiStyle.Card.WithAlpha(0.97f);
         panelImage.CornerRadius = 24;
 
         var stripe = w.CreateObject("Stripe", panel);
         stripe.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(820, 4), new Vector2(0.5f, 1f));
-        stripe.AddComponent<Image>().Color = RoomArt.Amber;
+        stripe.AddComponent<Image>().Color = UiStyle.Accent;
 
-        var label = MakeText(w, panel, "Label", new Vector2(0, -14), new Vector2(780, 36), 18, new Color(1f, 0.85f, 0.6f), false);
+        var label = MakeText(w, panel, "Label", new Vector2(0, -14), new Vector2(780, 36), UiStyle.Small, UiStyle.AccentPale, false);
         label.Value = PlaceholderLabel;
-        var title = MakeText(w, panel, "Title", new Vector2(0, -92), new Vector2(760, 70), 46, Color.White, true);
-        var body = MakeText(w, panel, "Body", new Vector2(0, -170), new Vector2(720, 100), 24, new Color(0.8f, 0.84f, 0.9f), false);
+        var title = MakeText(w, panel, "Title", new Vector2(0, -92), new Vector2(760, 70), UiStyle.Heading, UiStyle.Ink, true);
+        var body = MakeText(w, panel, "Body", new Vector2(0, -170), new Vector2(720, 100), UiStyle.Large, UiStyle.Ink, false);
         var (primary, primaryText) = CardButton(w, panel, "Primary", new Vector2(170, 34), Key.Enter, PadButton.South);
         var (secondary, secondaryText) = CardButton(w, panel, "Secondary", new Vector2(-170, 34), Key.Backspace, PadButton.East);
 
@@ -99,7 +99,7 @@ public sealed class HouseAdCard : HouseCard
         var go = w.CreateObject(name, parent);
         go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), at, new Vector2(300, 64), new Vector2(0.5f, 0f));
         var image = go.AddComponent<Image>();
-        image.Color = main ? RoomArt.Amber : new Color(0.25f, 0.28f, 0.34f);
+        image.Color = main ? UiStyle.Accent : UiStyle.Track;
         image.CornerRadius = 14;
         var button = go.AddComponent<Button>();
         button.Key = key;
@@ -107,9 +107,9 @@ public sealed class HouseAdCard : HouseCard
         var textObject = w.CreateObject("Text", go);
         textObject.AddComponent<UiRect>().Stretch();
         var text = textObject.AddComponent<Text>();
-        text.FontSize = 24;
+        text.FontSize = UiStyle.Large;
         text.Bold = true;
-        text.Color = main ? new Color(0.08f, 0.06f, 0.03f) : Color.White;
+        text.Color = main ? UiStyle.OnAccent : UiStyle.Ink;
         return (button, text);
     }
 }

@@ -15,17 +15,17 @@ public sealed class HouseBanner
         var root = w.CreateObject("HouseBanner", parent);
         root.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(728, 64), new Vector2(0.5f, 0f));
         var panel = root.AddComponent<Image>();
-        panel.Color = new Color(0.09f, 0.11f, 0.15f, 0.95f);
+        panel.Color = UiStyle.Card.WithAlpha(0.95f);
         panel.CornerRadius = 12;
         var accent = w.CreateObject("Accent", root);
         accent.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(8, 40), new Vector2(0f, 0.5f));
-        accent.AddComponent<Image>().Color = RoomArt.Amber;
+        accent.AddComponent<Image>().Color = UiStyle.Accent;
         var label = w.CreateObject("Label", root);
         label.AddComponent<UiRect>().Stretch(6);
         var t = label.AddComponent<Text>();
         t.Value = Text;
-        t.FontSize = 20;
-        t.Color = new Color(1f, 0.85f, 0.6f);
+        t.FontSize = UiStyle.Body;
+        t.Color = UiStyle.AccentPale;
         root.SetActive(false);
         return new HouseBanner { Root = root };
     }

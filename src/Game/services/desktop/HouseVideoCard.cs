@@ -29,34 +29,34 @@ public sealed class HouseVideoCard : HouseCard
     {
         var root = w.CreateObject("HouseVideoCard", parent);
         root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<Image>().Color = new Color(0.01f, 0.015f, 0.03f, 0.92f); // takes every press
+        root.AddComponent<Image>().Color = UiStyle.Shade.WithAlpha(0.92f); // takes every press
 
         var panel = w.CreateObject("Panel", root);
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 500));
         var panelImage = panel.AddComponent<Image>();
-        panelImage.Color = new Color(0.09f, 0.11f, 0.15f, 0.97f);
+        panelImage.Color = UiStyle.Card.WithAlpha(0.97f);
         panelImage.CornerRadius = 24;
 
-        var title = Label(w, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(800, 60), 40, Color.White, true, TextAnchor.MiddleCenter);
+        var title = Label(w, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(800, 60), UiStyle.Heading, UiStyle.Ink, true, TextAnchor.MiddleCenter);
         var stripe = w.CreateObject("Stripe", panel);
         stripe.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(800, 3), new Vector2(0.5f, 1f));
-        stripe.AddComponent<Image>().Color = RoomArt.Amber.WithAlpha(0.8f);
+        stripe.AddComponent<Image>().Color = UiStyle.Accent.WithAlpha(0.8f);
 
         var frame = w.CreateObject("PictureFrame", panel);
         frame.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(40, -114), new Vector2(328, 208), new Vector2(0f, 1f));
         var frameImage = frame.AddComponent<Image>();
-        frameImage.Color = RoomArt.Amber.WithAlpha(0.85f);
+        frameImage.Color = UiStyle.Accent.WithAlpha(0.85f);
         frameImage.CornerRadius = 12;
         var pictureObject = w.CreateObject("Picture", frame);
         pictureObject.AddComponent<UiRect>().Stretch(4);
         var picture = pictureObject.AddComponent<Image>();
         picture.PreserveAspect = true;
 
-        var gives = Label(w, panel, "Gives", new Vector2(0f, 1f), new Vector2(400, -114), new Vector2(440, 84), 24, new Color(0.93f, 0.94f, 0.97f), false, TextAnchor.UpperLeft);
-        var heading = Label(w, panel, "Heading", new Vector2(0f, 1f), new Vector2(400, -212), new Vector2(440, 26), 16, RoomArt.Amber, true, TextAnchor.MiddleLeft);
-        var line = Label(w, panel, "Line", new Vector2(0f, 1f), new Vector2(400, -242), new Vector2(440, 84), 19, new Color(0.72f, 0.76f, 0.84f), false, TextAnchor.UpperLeft);
+        var gives = Label(w, panel, "Gives", new Vector2(0f, 1f), new Vector2(400, -114), new Vector2(440, 84), UiStyle.Large, UiStyle.Ink, false, TextAnchor.UpperLeft);
+        var heading = Label(w, panel, "Heading", new Vector2(0f, 1f), new Vector2(400, -212), new Vector2(440, 26), UiStyle.Small, UiStyle.Accent, true, TextAnchor.MiddleLeft);
+        var line = Label(w, panel, "Line", new Vector2(0f, 1f), new Vector2(400, -242), new Vector2(440, 84), UiStyle.Body, UiStyle.Muted, false, TextAnchor.UpperLeft);
 
-        var countdown = Label(w, panel, "Countdown", new Vector2(0f, 0f), new Vector2(40, 112), new Vector2(480, 40), 26, RoomArt.Amber, true, TextAnchor.MiddleLeft);
+        var countdown = Label(w, panel, "Countdown", new Vector2(0f, 0f), new Vector2(40, 112), new Vector2(480, 40), UiStyle.Section, UiStyle.Accent, true, TextAnchor.MiddleLeft);
         var bar = w.CreateObject("Bar", panel);
         bar.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(40, 92), new Vector2(800, 12), new Vector2(0f, 0f));
         var barBack = bar.AddComponent<Image>();
@@ -65,7 +65,7 @@ public sealed class HouseVideoCard : HouseCard
         var fill = w.CreateObject("Fill", bar);
         fill.AddComponent<UiRect>().Stretch();
         var barFill = fill.AddComponent<Image>();
-        barFill.Color = RoomArt.Amber;
+        barFill.Color = UiStyle.Accent;
         barFill.CornerRadius = 6;
 
         var (close, closeText) = HouseAdCard.CardButton(w, panel, "Close", new Vector2(270, 22), Key.Escape, PadButton.East, primary: false);

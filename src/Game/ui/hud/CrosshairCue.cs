@@ -14,7 +14,7 @@ public sealed class CrosshairCue : Behaviour
     public static readonly Color DotColour = new(1f, 1f, 1f, 0.85f), RimColour = new(0f, 0f, 0f, 0.55f);
 
     public Image? Dot, Rim;
-    public Color Accent = RoomArt.Amber;
+    public Color Accent = UiStyle.Accent;
     private bool? _offering;
 
     public bool Offering => _offering == true;

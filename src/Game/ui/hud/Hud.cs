@@ -42,14 +42,6 @@ internal sealed class Hud
     /// <summary>The game-over panel's decline: restarts the chapter through the preloaded scene.</summary>
     public required Button RestartButton;
 
-    public static readonly Color Accent = RoomArt.Amber;
-    public static readonly Color Ink = new(0.93f, 0.94f, 0.96f);
-    public static readonly Color Muted = new(0.64f, 0.68f, 0.75f);
-    public static readonly Color Shade = new(0.02f, 0.03f, 0.05f, 0.62f);
-    public static readonly Color Blood = new(0.86f, 0.2f, 0.22f);
-    public static readonly Color PaperColor = new(0.93f, 0.9f, 0.82f);
-    public static readonly Color PaperInk = new(0.16f, 0.15f, 0.14f);
-
     /// <summary>
     /// The pause screen's canvas sits above the reward pop-up's and every overlay of the HUD: pausing
     /// over any of them still puts RESUME and MAIN MENU on top.
@@ -105,20 +97,20 @@ internal sealed class Hud
 
         var pause = IconButton(w, play, "Btn_Pause", HudIcons.PauseIcon, new Vector2(-56, -60), 68, Key.Escape, PadButton.Start);
         var x2 = IconButton(w, play, "Btn_x2Speed", HudIcons.SpeedIcon, new Vector2(-140, -60), 68, Key.X, null);
-        Caption(w, x2.GameObject, "x2", new Vector2(0, -44), 16);
+        Caption(w, x2.GameObject, "x2", new Vector2(0, -44));
         var speedUi = BuildSpeedIndicator(w, play);
 
-        var card = Counter(w, play, "CardCounter", HudIcons.CardIcon, Accent, new Vector2(24, -24), out var cardTxt);
-        var blood = Counter(w, play, "BloodCounter", HudIcons.DropIcon, Blood, new Vector2(156, -24), out var bloodTxt);
-        var rocket = Counter(w, play, "UiRocket", HudIcons.RocketIcon, Ink, new Vector2(288, -24), out var rocketTxt);
+        var card = Counter(w, play, "CardCounter", HudIcons.CardIcon, UiStyle.Accent, new Vector2(24, -24), out var cardTxt);
+        var blood = Counter(w, play, "BloodCounter", HudIcons.DropIcon, UiStyle.Blood, new Vector2(156, -24), out var bloodTxt);
+        var rocket = Counter(w, play, "UiRocket", HudIcons.RocketIcon, UiStyle.Ink, new Vector2(288, -24), out var rocketTxt);
         var syringe = Badge(w, play, "Ui_kimTiem", HudIcons.SyringeIcon, null, new Vector2(24, -88), 52);
         var dinosaur = Badge(w, play, "dinosaur", HudIcons.DinosaurIcon, "CARRYING", new Vector2(86, -88), 176);
 
         var fps = w.CreateObject("ShowFPS", root);
         fps.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(12, 6), new Vector2(120, 22), new Vector2(0f, 0f));
         var fpsText = fps.AddComponent<Text>();
-        fpsText.FontSize = 15;
-        fpsText.Color = Muted.WithAlpha(0.8f);
+        fpsText.FontSize = UiStyle.Caption;
+        fpsText.Color = UiStyle.Muted.WithAlpha(0.8f);
         fpsText.Alignment = TextAnchor.MiddleLeft;
         var showFps = fps.AddComponent<ShowFPS>();
         showFps.refresh = 0.5f;
@@ -129,8 +121,8 @@ internal sealed class Hud
 
         var keyUis = new KeyUi?[]
         {
-            FlyingIcon(w, root, "KeyUi0", HudIcons.CardIcon, Accent, card.Transform),
-            FlyingIcon(w, root, "KeyUi1", HudIcons.RocketIcon, Ink, rocket.Transform),
+            FlyingIcon(w, root, "KeyUi0", HudIcons.CardIcon, UiStyle.Accent, card.Transform),
+            FlyingIcon(w, root, "KeyUi1", HudIcons.RocketIcon, UiStyle.Ink, rocket.Transform),
         };
 
         var (paperFrame, paperPage, syringePage, closePaper) = BuildPapers(w, root);
@@ -234,7 +226,7 @@ internal sealed class Hud
         handleRect.SizeDelta = new Vector2(70, 70);
         var knob = handle.AddComponent<Image>();
         knob.Shape = ImageShape.Circle;
-        knob.Color = Accent.WithAlpha(0.8f);
+        knob.Color = UiStyle.Accent.WithAlpha(0.8f);
         stick.Background = background;
         stick.Handle = handleRect;
         background.SetActive(false);
@@ -246,12 +238,12 @@ internal sealed class Hud
         var go = w.CreateObject("SpeedUi", parent);
         go.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-190, -42), new Vector2(150, 40), new Vector2(1f, 1f));
         var bg = go.AddComponent<Image>();
-        bg.Color = Accent;
+        bg.Color = UiStyle.Accent;
         bg.CornerRadius = 20;
         bg.RaycastTarget = false;
-        var icon = Icon(w, go, "SpeedImage", HudIcons.SpeedIcon, RoomArt.Panel.WithAlpha(1f), new Vector2(24, 0), 24);
+        var icon = Icon(w, go, "SpeedImage", HudIcons.SpeedIcon, UiStyle.Panel.WithAlpha(1f), new Vector2(24, 0), 24);
         icon.Rect.AnchorMin = icon.Rect.AnchorMax = new Vector2(0f, 0.5f);
-        var label = Label(w, go, "Label", "x2 SPEED", 17, RoomArt.Panel.WithAlpha(1f), bold: true);
+        var label = Label(w, go, "Label", "x2 SPEED", UiStyle.Small, UiStyle.Panel.WithAlpha(1f), bold: true);
         label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(100, 36), new Vector2(0f, 0.5f));
         label.Alignment = TextAnchor.MiddleLeft;
         go.AddComponent<Speed>().speedImage = icon;
@@ -264,16 +256,16 @@ internal sealed class Hud
         var banner = w.CreateObject("Notifications", root);
         banner.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(760, 64), new Vector2(0.5f, 1f));
         var panel = banner.AddComponent<Image>();
-        panel.Color = RoomArt.Panel;
+        panel.Color = UiStyle.Panel;
         panel.CornerRadius = 14;
         panel.RaycastTarget = false;
-        var stripe = w.CreateObject("Accent", banner);
+        var stripe = w.CreateObject("UiStyle.Accent", banner);
         stripe.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(6, 40));
         var stripeImage = stripe.AddComponent<Image>();
-        stripeImage.Color = Accent;
+        stripeImage.Color = UiStyle.Accent;
         stripeImage.CornerRadius = 3;
         stripeImage.RaycastTarget = false;
-        var text = Label(w, banner, "NotifiTxt", "", 22, Ink, bold: true);
+        var text = Label(w, banner, "NotifiTxt", "", UiStyle.Body, UiStyle.Ink, bold: true);
         text.Rect.Stretch(12);
         text.Rect.AnchoredPosition = new Vector2(10, 0);
         banner.AddComponent<NotificationUi>();
@@ -286,19 +278,19 @@ internal sealed class Hud
         var go = w.CreateObject("TutorialDrone", parent);
         go.AddComponent<UiRect>().Place(new Vector2(1f, 0f), new Vector2(-160, 320), new Vector2(330, 150), new Vector2(1f, 0.5f));
         var panel = go.AddComponent<Image>();
-        panel.Color = RoomArt.Panel;
+        panel.Color = UiStyle.Panel;
         panel.CornerRadius = 16;
         panel.RaycastTarget = false;
-        var title = Label(w, go, "Title", "THE DRONE IS READY", 20, Accent, bold: true);
+        var title = Label(w, go, "Title", "THE DRONE IS READY", UiStyle.Body, UiStyle.Accent, bold: true);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(300, 30));
-        var body = Label(w, go, "Body", "Press Q or Tab to fly it up to what you cannot reach. T calls it to your area.", 17, Ink);
+        var body = Label(w, go, "Body", "Press Q or Tab to fly it up to what you cannot reach. T calls it to your area.", UiStyle.Small, UiStyle.Ink);
         body.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(296, 84));
         // A small pointer towards the drone button on its right.
         var tip = w.CreateObject("Pointer", go);
         tip.AddComponent<UiRect>().Place(new Vector2(1f, 0.5f), new Vector2(8, -60), new Vector2(16, 16));
         var tipImage = tip.AddComponent<Image>();
         tipImage.Shape = ImageShape.Circle;
-        tipImage.Color = Accent;
+        tipImage.Color = UiStyle.Accent;
         tipImage.RaycastTarget = false;
         go.SetActive(false);
         return go;
@@ -310,7 +302,7 @@ internal sealed class Hud
         go.AddComponent<UiRect>().SizeDelta = new Vector2(84, 84);
         var glow = go.AddComponent<Image>();
         glow.Shape = ImageShape.Circle;
-        glow.Color = RoomArt.Panel;
+        glow.Color = UiStyle.Panel;
         glow.RaycastTarget = false;
         Icon(w, go, "Picture", picture, tint, Vector2.Zero, 56);
         var icon = go.AddComponent<KeyUi>();
@@ -325,7 +317,7 @@ internal sealed class Hud
     {
         var frame = w.CreateObject("Ui_paper", root);
         frame.AddComponent<UiRect>().Stretch();
-        frame.AddComponent<Image>().Color = Shade;
+        frame.AddComponent<Image>().Color = UiStyle.Dim;
         frame.AddComponent<CursorRelease>();
         var paper = Page(w, frame, "paper", "LAB NOTE",
             "Night shift, week 3.\n\nThe drone answers only to the old remote, and the remote only wakes with BOTH batteries in it. " +
@@ -335,7 +327,7 @@ internal sealed class Hud
             "Use the syringe on sleeping specimens only.\n\nEach sampling point gives a little blood; " +
             "pour every sample into the bottle until it is full.\n\nDo NOT wake them.");
         // E closes it as it opened it; Enter and Escape are what a reader reaches for too.
-        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.E, PadButton.East, primary: true);
+        var close = PillButton(w, frame, "Btn_ClosePaper", "CLOSE", null, new Vector2(0, -215), new Vector2(200, 54), Key.E, PadButton.East, UiStyle.Pill);
         close.ExtraKeys = new[] { Key.Enter, Key.Escape };
         frame.SetActive(false);
         paper.SetActive(false);
@@ -348,14 +340,14 @@ internal sealed class Hud
         var page = w.CreateObject(name, frame);
         page.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 400));
         var sheet = page.AddComponent<Image>();
-        sheet.Color = PaperColor;
+        sheet.Color = UiStyle.Paper;
         sheet.CornerRadius = 6;
-        var heading = Label(w, page, "Title", title, 28, PaperInk, bold: true);
+        var heading = Label(w, page, "Title", title, UiStyle.Section, UiStyle.PaperInk, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(440, 40));
         var rule = w.CreateObject("Rule", page);
         rule.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(440, 3));
-        rule.AddComponent<Image>().Color = Accent;
-        var text = Label(w, page, "Body", body, 21, PaperInk);
+        rule.AddComponent<Image>().Color = UiStyle.Accent;
+        var text = Label(w, page, "Body", body, UiStyle.Body, UiStyle.PaperInk);
         text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(440, 250), new Vector2(0.5f, 1f));
         text.Alignment = TextAnchor.UpperLeft;
         var footer = Label(w, page, "Footer", "FACILITY RECORD  ·  DO NOT REMOVE", 14, new Color(0.55f, 0.5f, 0.42f), bold: true);
@@ -371,15 +363,15 @@ internal sealed class Hud
         root.AddComponent<UiRect>().Stretch();
         var screen = w.CreateObject("UiPause", root);
         screen.AddComponent<UiRect>().Stretch();
-        screen.AddComponent<Image>().Color = Shade;
+        screen.AddComponent<Image>().Color = UiStyle.Dim;
         var panel = Card(w, screen, "UiPausePanle", new Vector2(540, 430));
-        var title = Label(w, panel, "Title", "PAUSED", 44, Ink, bold: true);
+        var title = Label(w, panel, "Title", "PAUSED", UiStyle.Heading, UiStyle.Ink, bold: true);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(480, 56));
-        var sub = Label(w, panel, "Subtitle", "The facility holds its breath.", 20, Muted);
+        var sub = Label(w, panel, "Subtitle", "The facility holds its breath.", UiStyle.Body, UiStyle.Muted);
         sub.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -108), new Vector2(480, 30));
-        var resume = PillButton(w, panel, "Btn_Resume", "RESUME", HudIcons.PlayIcon, new Vector2(0, 20), new Vector2(320, 64), Key.Escape, PadButton.Start, primary: true);
-        var home = PillButton(w, panel, "Btn_Home", "MAIN MENU", HudIcons.HomeIcon, new Vector2(0, -62), new Vector2(320, 58), Key.M, PadButton.Select, primary: false);
-        var help = Label(w, panel, "Controls", "WASD walk  ·  Mouse look  ·  E use  ·  Space jump  ·  Q/Tab drone  ·  T teleport", 15, Muted);
+        var resume = PillButton(w, panel, "Btn_Resume", "RESUME", HudIcons.PlayIcon, new Vector2(0, 20), new Vector2(320, 64), Key.Escape, PadButton.Start, UiStyle.Pill);
+        var home = PillButton(w, panel, "Btn_Home", "MAIN MENU", HudIcons.HomeIcon, new Vector2(0, -62), new Vector2(320, 58), Key.M, PadButton.Select, UiStyle.PillOutline);
+        var help = Label(w, panel, "Controls", "WASD walk  ·  Mouse look  ·  E use  ·  Space jump  ·  Q/Tab drone  ·  T teleport", UiStyle.Caption, UiStyle.Muted);
         help.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(500, 44));
         panel.Transform.LocalScale = Vector3.Zero;
         resume.GameObject.SetActive(false);
@@ -396,15 +388,15 @@ internal sealed class Hud
 
         var title = w.CreateObject("titleUi", card);
         title.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(560, 160));
-        Icon(w, title, "Claws", HudIcons.ClawsIcon, Blood, new Vector2(0, 40), 76);
-        var heading = Label(w, title, "Heading", "YOU WERE CAUGHT", 42, Ink, bold: true);
+        Icon(w, title, "Claws", HudIcons.ClawsIcon, UiStyle.Blood, new Vector2(0, 40), 76);
+        var heading = Label(w, title, "Heading", "YOU WERE CAUGHT", UiStyle.Heading, UiStyle.Ink, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(560, 52));
-        var sub = Label(w, title, "Subtitle", "Something in the dark was faster than you.", 20, Muted);
+        var sub = Label(w, title, "Subtitle", "Something in the dark was faster than you.", UiStyle.Body, UiStyle.Muted);
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -62), new Vector2(560, 30));
 
-        var revive = PillButton(w, card, "Btn_Revive", "REVIVE", HudIcons.VideoIcon, new Vector2(0, -50), new Vector2(380, 68), Key.Enter, PadButton.South, primary: true);
-        Caption(w, revive.GameObject, "Watch a video to carry on from your last checkpoint", new Vector2(0, -50), 16);
-        var restart = PillButton(w, card, "Btn_NothankUi", "NO THANKS, RESTART", HudIcons.RestartIcon, new Vector2(0, -170), new Vector2(380, 56), Key.Backspace, PadButton.East, primary: false);
+        var revive = PillButton(w, card, "Btn_Revive", "REVIVE", HudIcons.VideoIcon, new Vector2(0, -50), new Vector2(380, 68), Key.Enter, PadButton.South, UiStyle.Pill);
+        Caption(w, revive.GameObject, "Watch a video to carry on from your last checkpoint", new Vector2(0, -50));
+        var restart = PillButton(w, card, "Btn_NothankUi", "NO THANKS, RESTART", HudIcons.RestartIcon, new Vector2(0, -170), new Vector2(380, 56), Key.Backspace, PadButton.East, UiStyle.PillOutline);
 
         var panel = screen.AddComponent<UiGameOver>();
         panel.titleUi = title;
@@ -430,17 +422,17 @@ internal sealed class Hud
 
         var title = w.CreateObject("titleUi", card);
         title.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(560, 180));
-        var trophy = Icon(w, title, "titleImg", HudIcons.TrophyIcon, Accent, new Vector2(0, 44), 90);
-        var heading = Label(w, title, "Heading", "YOU ESCAPED!", 46, Ink, bold: true);
+        var trophy = Icon(w, title, "titleImg", HudIcons.TrophyIcon, UiStyle.Accent, new Vector2(0, 44), 90);
+        var heading = Label(w, title, "Heading", "YOU ESCAPED!", UiStyle.Heading, UiStyle.Ink, bold: true);
         heading.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(560, 56));
-        var sub = Label(w, title, "Subtitle", "The facility is behind you, and everything in it stays there.", 20, Muted);
+        var sub = Label(w, title, "Subtitle", "The facility is behind you, and everything in it stays there.", UiStyle.Body, UiStyle.Muted);
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -74), new Vector2(560, 30));
-        var thanks = Label(w, card, "Thanks", "Thanks for playing Specimen.", 18, Accent);
+        var thanks = Label(w, card, "Thanks", "Thanks for playing Specimen.", UiStyle.Small, UiStyle.Accent);
         thanks.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(560, 28));
 
         var menu = w.CreateObject("MainMenu", card);
         menu.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(560, 90));
-        var home = PillButton(w, menu, "Btn_Home", "MAIN MENU", HudIcons.HomeIcon, Vector2.Zero, new Vector2(360, 66), Key.Enter, PadButton.South, primary: true);
+        var home = PillButton(w, menu, "Btn_Home", "MAIN MENU", HudIcons.HomeIcon, Vector2.Zero, new Vector2(360, 66), Key.Enter, PadButton.South, UiStyle.Pill);
 
         var panel = screen.AddComponent<UiGameWin>();
         panel.titleUi = title;
@@ -460,11 +452,11 @@ internal sealed class Hud
     {
         var screen = w.CreateObject("TutorialStart", root);
         screen.AddComponent<UiRect>().Stretch();
-        screen.AddComponent<Image>().Color = Shade;
+        screen.AddComponent<Image>().Color = UiStyle.Dim;
         var card = Card(w, screen, "Card", new Vector2(640, 470));
-        var title = Label(w, card, "Title", "ESCAPE THE LAB", 40, Ink, bold: true);
+        var title = Label(w, card, "Title", "ESCAPE THE LAB", UiStyle.Heading, UiStyle.Ink, bold: true);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(580, 50));
-        var sub = Label(w, card, "Subtitle", "Find a way out before the specimens find you.", 20, Muted);
+        var sub = Label(w, card, "Subtitle", "Find a way out before the specimens find you.", UiStyle.Body, UiStyle.Muted);
         sub.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(580, 30));
 
         string[] keys = { "W A S D", "MOUSE", "E", "SPACE", "ESC" };
@@ -477,13 +469,13 @@ internal sealed class Hud
             var capImage = cap.AddComponent<Image>();
             capImage.Color = new Color(1f, 1f, 1f, 0.1f);
             capImage.CornerRadius = 8;
-            var capText = Label(w, cap, "Label", keys[i], 18, Accent, bold: true);
+            var capText = Label(w, cap, "Label", keys[i], UiStyle.Small, UiStyle.Accent, bold: true);
             capText.Rect.Stretch();
-            var what = Label(w, card, "Action" + i, actions[i], 20, Ink);
+            var what = Label(w, card, "Action" + i, actions[i], UiStyle.Body, UiStyle.Ink);
             what.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-70, y), new Vector2(320, 38), new Vector2(0f, 0.5f));
             what.Alignment = TextAnchor.MiddleLeft;
         }
-        var start = Label(w, card, "Start", "CLICK OR PRESS A KEY TO START", 20, Accent, bold: true);
+        var start = Label(w, card, "Start", "CLICK OR PRESS A KEY TO START", UiStyle.Body, UiStyle.Accent, bold: true);
         start.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(580, 30));
         screen.AddComponent<Tutorial>();
         screen.SetActive(false);
@@ -509,12 +501,12 @@ internal sealed class Hud
         var go = w.CreateObject(name, parent);
         go.AddComponent<UiRect>().Place(new Vector2(0f, 1f), fromTopLeft, new Vector2(120, 54), new Vector2(0f, 1f));
         var bg = go.AddComponent<Image>();
-        bg.Color = RoomArt.Panel;
+        bg.Color = UiStyle.Panel;
         bg.CornerRadius = 14;
         bg.RaycastTarget = false;
         var icon = Icon(w, go, "Icon", picture, tint, new Vector2(30, 0), 36);
         icon.Rect.AnchorMin = icon.Rect.AnchorMax = new Vector2(0f, 0.5f);
-        count = Label(w, go, "Count", "0", 28, Ink, bold: true);
+        count = Label(w, go, "Count", "0", UiStyle.Section, UiStyle.Ink, bold: true);
         count.Rect.Place(new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(56, 44), new Vector2(0f, 0.5f));
         count.Alignment = TextAnchor.MiddleLeft;
         return go;
@@ -526,14 +518,14 @@ internal sealed class Hud
         var go = w.CreateObject(name, parent);
         go.AddComponent<UiRect>().Place(new Vector2(0f, 1f), fromTopLeft, new Vector2(width, 52), new Vector2(0f, 1f));
         var bg = go.AddComponent<Image>();
-        bg.Color = RoomArt.Panel;
+        bg.Color = UiStyle.Panel;
         bg.CornerRadius = 14;
         bg.RaycastTarget = false;
-        var icon = Icon(w, go, "Icon", picture, Accent, new Vector2(26, 0), 38);
+        var icon = Icon(w, go, "Icon", picture, UiStyle.Accent, new Vector2(26, 0), 38);
         icon.Rect.AnchorMin = icon.Rect.AnchorMax = new Vector2(0f, 0.5f);
         if (word != null)
         {
-            var t = Label(w, go, "Label", word, 17, Ink, bold: true);
+            var t = Label(w, go, "Label", word, UiStyle.Small, UiStyle.Ink, bold: true);
             t.Rect.Place(new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(width - 60, 40), new Vector2(0f, 0.5f));
             t.Alignment = TextAnchor.MiddleLeft;
         }
@@ -546,12 +538,12 @@ internal sealed class Hud
         var card = w.CreateObject(name, parent);
         card.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var bg = card.AddComponent<Image>();
-        bg.Color = new Color(0.08f, 0.1f, 0.14f, 0.95f);
+        bg.Color = UiStyle.Card;
         bg.CornerRadius = 22;
-        var line = w.CreateObject("Accent", card);
+        var line = w.CreateObject("UiStyle.Accent", card);
         line.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(size.X - 80, 4));
         var lineImage = line.AddComponent<Image>();
-        lineImage.Color = Accent;
+        lineImage.Color = UiStyle.Accent;
         lineImage.CornerRadius = 2;
         lineImage.RaycastTarget = false;
         return card;
@@ -560,7 +552,7 @@ internal sealed class Hud
     private static Button RoundButton(World w, GameObject parent, string name, string label, Vector2 fromBottomRight, float size, Key key, PadButton? pad)
     {
         var button = CircleButton(w, parent, name, new Vector2(1f, 0f), fromBottomRight, size, key, pad);
-        var t = Label(w, button.GameObject, "Label", label, size * 0.22f, Accent, bold: true);
+        var t = Label(w, button.GameObject, "Label", label, UiStyle.Round.FontSize ?? size * 0.22f, UiStyle.Round.Ink, bold: true);
         t.Rect.Stretch();
         return button;
     }
@@ -568,7 +560,7 @@ internal sealed class Hud
     private static Button IconButton(World w, GameObject parent, string name, Texture picture, Vector2 fromTopRight, float size, Key key, PadButton? pad)
     {
         var button = CircleButton(w, parent, name, new Vector2(1f, 1f), fromTopRight, size, key, pad);
-        Icon(w, button.GameObject, "Icon", picture, Accent, Vector2.Zero, size * 0.5f);
+        Icon(w, button.GameObject, "Icon", picture, UiStyle.Round.Ink, Vector2.Zero, size * 0.5f);
         return button;
     }
 
@@ -579,31 +571,29 @@ internal sealed class Hud
         go.AddComponent<UiRect>().Place(corner, offset, new Vector2(size, size));
         var face = go.AddComponent<Image>();
         face.Shape = ImageShape.Circle;
-        face.Color = RoomArt.Panel;
+        face.Color = UiStyle.Round.Face;
         var button = go.AddComponent<Button>();
         button.Key = key;
         button.PadButton = pad;
         return button;
     }
 
-    /// <summary>A wide rounded button: filled with the accent when primary, dark with an accent rim otherwise.</summary>
-    private static Button PillButton(World w, GameObject parent, string name, string label, Texture? picture, Vector2 position, Vector2 size, Key key, PadButton? pad, bool primary)
+    /// <summary>A wide pill button of that kind (<see cref="UiStyle.Pill"/> or <see cref="UiStyle.PillOutline"/>), with an optional icon.</summary>
+    private static Button PillButton(World w, GameObject parent, string name, string label, Texture? picture, Vector2 position, Vector2 size, Key key, PadButton? pad, ButtonKind kind)
     {
         var go = w.CreateObject(name, parent);
         go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), position, size);
         var face = go.AddComponent<Image>();
         face.CornerRadius = size.Y / 2;
-        face.Color = Accent;
-        Color ink = RoomArt.Panel.WithAlpha(1f);
-        if (!primary)
+        face.Color = kind.Face;
+        if (kind.Inner is { } innerColor)
         {
             var inner = w.CreateObject("Inner", go);
             inner.AddComponent<UiRect>().Stretch(2);
             var innerImage = inner.AddComponent<Image>();
-            innerImage.Color = new Color(0.1f, 0.12f, 0.17f);
+            innerImage.Color = innerColor;
             innerImage.CornerRadius = size.Y / 2 - 2;
             innerImage.RaycastTarget = false;
-            ink = Accent;
         }
         var button = go.AddComponent<Button>();
         button.Key = key;
@@ -612,10 +602,10 @@ internal sealed class Hud
         float textWidth = size.X - 40;
         if (picture != null)
         {
-            var icon = Icon(w, go, "Icon", picture, ink, new Vector2(size.Y * 0.55f, 0), iconSize);
+            var icon = Icon(w, go, "Icon", picture, kind.Ink, new Vector2(size.Y * 0.55f, 0), iconSize);
             icon.Rect.AnchorMin = icon.Rect.AnchorMax = new Vector2(0f, 0.5f);
         }
-        var t = Label(w, go, "Label", label, MathF.Min(24, size.Y * 0.36f), ink, bold: true);
+        var t = Label(w, go, "Label", label, kind.FontSize ?? MathF.Min(UiStyle.Large, size.Y * 0.36f), kind.Ink, bold: true);
         t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(picture != null ? iconSize * 0.4f : 0, 0), new Vector2(textWidth, size.Y));
         return button;
     }
@@ -645,9 +635,9 @@ internal sealed class Hud
     }
 
     /// <summary>A small muted line under (or over) a control.</summary>
-    private static void Caption(World w, GameObject parent, string value, Vector2 offset, float size)
+    private static void Caption(World w, GameObject parent, string value, Vector2 offset)
     {
-        var t = Label(w, parent, "Caption", value, size, Muted);
+        var t = Label(w, parent, "Caption", value, UiStyle.Small, UiStyle.Muted);
         t.Rect.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(460, 24));
     }
 }

@@ -25,19 +25,19 @@ internal static class PopUpPanel
         // The dimmed screen takes every press, so nothing of the HUD beneath answers while it is open.
         var container = w.CreateObject("Container", root);
         container.AddComponent<UiRect>().Stretch();
-        container.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.62f);
+        container.AddComponent<Image>().Color = UiStyle.Dim;
         container.AddComponent<PopUpCursor>();
 
         var panel = w.CreateObject("Panel", container);
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 480));
         var panelImage = panel.AddComponent<Image>();
-        panelImage.Color = RoomArt.Panel.WithAlpha(0.94f);
+        panelImage.Color = UiStyle.Card;
         panelImage.CornerRadius = 20;
 
         var frame = w.CreateObject("PictureFrame", panel);
         frame.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(528, 336), new Vector2(0.5f, 1f));
         var frameImage = frame.AddComponent<Image>();
-        frameImage.Color = RoomArt.Amber.WithAlpha(0.85f);
+        frameImage.Color = UiStyle.Accent.WithAlpha(0.85f);
         frameImage.CornerRadius = 14;
         frameImage.RaycastTarget = false;
         var pictureObject = w.CreateObject("PopUp", frame);
@@ -49,8 +49,8 @@ internal static class PopUpPanel
         var watch = w.CreateObject("Btn_WatchAds", panel);
         watch.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(330, 76), new Vector2(0.5f, 0f));
         var watchFace = watch.AddComponent<Image>();
-        watchFace.Color = RoomArt.Amber;
-        watchFace.CornerRadius = 38;
+        watchFace.Color = UiStyle.Watch.Face;
+        watchFace.CornerRadius = 38; // a pill
         var watchButton = watch.AddComponent<Button>();
         watchButton.Key = Key.Enter;
         watchButton.PadButton = PadButton.South;
@@ -64,15 +64,15 @@ internal static class PopUpPanel
         var labelObject = w.CreateObject("WatchAdsTxt", watch);
         labelObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(250, 70));
         var label = labelObject.AddComponent<Text>();
-        label.FontSize = 32;
+        label.FontSize = UiStyle.Watch.FontSize ?? UiStyle.Section;
         label.Bold = true;
-        label.Color = new Color(0.08f, 0.07f, 0.06f);
+        label.Color = UiStyle.Watch.Ink;
 
         var close = w.CreateObject("Btn_Closed", panel);
         close.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(56, 56), new Vector2(1f, 1f));
         var closeFace = close.AddComponent<Image>();
         closeFace.Shape = ImageShape.Circle;
-        closeFace.Color = new Color(0.2f, 0.22f, 0.27f, 0.95f);
+        closeFace.Color = UiStyle.Close.Face;
         var closeButton = close.AddComponent<Button>();
         closeButton.Key = Key.X;
         closeButton.PadButton = PadButton.East;
@@ -81,9 +81,9 @@ internal static class PopUpPanel
         cross.AddComponent<UiRect>().Stretch();
         var crossText = cross.AddComponent<Text>();
         crossText.Value = "X";
-        crossText.FontSize = 26;
+        crossText.FontSize = UiStyle.Close.FontSize ?? UiStyle.Section;
         crossText.Bold = true;
-        crossText.Color = new Color(0.92f, 0.93f, 0.95f);
+        crossText.Color = UiStyle.Close.Ink;
 
         container.SetActive(false);
         manager.PopUp = picture;
@@ -116,7 +116,7 @@ internal static class PopUpPanel
     private static Texture PlayIcon()
     {
         var canvas = new PictureCanvas(64, 40);
-        canvas.Polygon(new Color(0.08f, 0.07f, 0.06f), 58f, 14f, 108f, 50f, 58f, 86f);
+        canvas.Polygon(UiStyle.Watch.Ink, 58f, 14f, 108f, 50f, 58f, 86f);
         return canvas.ToTexture("play icon");
     }
 }

@@ -29,6 +29,40 @@ public class SettingsTests
         Assert.Empty(sink.Entries);
     }
 
+    [Theory]
+    // A profile written by the release that filled every ad format, untouched since: it takes today's
+    // shipped values. Changed in any way (here one fill), it is the player's and is kept as it is.
+    [InlineData("always", "never")]
+    [InlineData("0.5", "0.5")]
+    public void An_untouched_copy_from_an_earlier_release_takes_the_shipped_values_and_an_edited_one_is_kept(string interstitialInFile, string interstitialRead)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(ServiceSettings.FileName);
+        File.WriteAllText(path, $$"""
+            {
+              "mediationAppKey": "3f9a27b1",
+              "appOpenAdUnit": "house-app-open",
+              "attributionAppToken": "m4tqv8hpr2wn",
+              "collectorAddress": "",
+              "remoteConfigFile": "remote-config.json",
+              "remoteConfigAddress": "",
+              "interstitialFill": "{{interstitialInFile}}",
+              "rewardedFill": "always",
+              "bannerFill": "always",
+              "appOpenFill": "always",
+              "loadSeconds": 1.0,
+              "rewardedSeconds": 5.0
+            }
+            """);
+        var sink = new MemoryLogSink();
+        var s = ServiceSettings.Load(path, new Log(sink));
+        Assert.Equal(interstitialRead, s.InterstitialFill);
+        Assert.Equal(interstitialInFile == "always" ? "never" : "always", s.AppOpenFill);
+        Assert.Empty(sink.Errors);
+        // Read again, the file gives the same settings.
+        Assert.Equal(interstitialRead, ServiceSettings.Load(path, new Log()).InterstitialFill);
+    }
+
     [Fact]
     public void The_profile_file_overrides_only_what_it_names()
     {
@@ -59,6 +93,8 @@ public class SettingsTests
     [InlineData("loadSeconds", "\"soon\"")]
     [InlineData("loadSeconds", "null")]
     [InlineData("interstitialFill", "[]")]
+    [InlineData("appOpenFill", "\"sometimes\"")]
+    [InlineData("rewardedFill", "\"1.5\"")]
     public void A_bad_value_keeps_its_shipped_value_with_a_line_naming_the_key_and_the_file(string key, string value)
     {
         using var dir = new TempFolder();

@@ -48,7 +48,7 @@ internal sealed class Chapter1
         var remote = Pickups.Remote(kit, quarters, "Dk1", new Vector3(3.5f, 0.96f, 6.2f), offerPicture: 3);
         var paper = Pickups.Paper(kit, quarters, "Pa1", new Vector3(-3.5f, 0.93f, 7f), offerPicture: 1);
         kit.Sign(quarters, "SignLab", "LAB ACCESS", new Vector3(0f, 3.05f, QuartersNorth - 0.02f), 180f, 0.22f, kit.Key);
-        var door1 = DoorFactory.Create(w, quarters.Transform, "Dr1", new Vector3(0f, 0f, QuartersNorth + T / 2));
+        var door1 = level.Door(quarters.Transform, 1, new Vector3(0f, 0f, QuartersNorth + T / 2));
         ReachGlow.Add(door1.GetComponent<MeshRenderer>()!);
 
         // ---- the corridor, the storage bay and the drone booth ----
@@ -82,7 +82,7 @@ internal sealed class Chapter1
         kit.MarkOpening(corridor, new Vector3(2f + T / 2, 2.6f, 19.7f), 1.4f, 0.8f, wallAlongX: false, outward: -Vector3.UnitX);
 
         var door2 = DoorFactory.Create(w, corridor.Transform, "Gate2", new Vector3(0f, 0f, CorridorNorth + T / 2), interactable: false);
-        var boothButton = DoorButtonFactory.Create(w, booth.Transform, "Db0", new Vector3(8.6f, 1.3f, 20f), -90f, door2);
+        var boothButton = level.DoorButton(booth.Transform, 0, new Vector3(8.6f, 1.3f, 20f), -90f, door2);
 
         // ---- the lab ----
         var lab = kit.Room(structure.Transform, "Lab", new Vector2(-8f, CorridorNorth + T), new Vector2(8f, LabNorth), 4f,
@@ -103,7 +103,7 @@ internal sealed class Chapter1
         var card = Pickups.KeyCard(kit, lab, "Cr1", new Vector3(6.5f, 0.91f, 35.5f), offerPicture: 2);
         kit.Sign(lab, "SignHall", "SPECIMEN HALL", new Vector3(0f, 3.4f, LabNorth - 0.02f), 180f, 0.22f, kit.Key);
         kit.Sign(lab, "SignCard", "KEY CARD REQUIRED", new Vector3(2.2f, 1.6f, LabNorth - 0.02f), 180f, 0.1f, RoomArt.Amber);
-        var door3 = DoorFactory.Create(w, lab.Transform, "Dr3", new Vector3(0f, 0f, LabNorth + T / 2), card: true);
+        var door3 = level.Door(lab.Transform, 3, new Vector3(0f, 0f, LabNorth + T / 2), card: true);
         ReachGlow.Add(door3.GetComponent<MeshRenderer>()!);
 
         // ---- the antechamber: a pair of buttons and a window onto the hall ----
@@ -112,8 +112,8 @@ internal sealed class Chapter1
         var door4 = DoorFactory.Create(w, ante.Transform, "Gate4", new Vector3(0f, 0f, AnteNorth + T / 2), interactable: false);
         // The gate needs both: the west button wakes the east one, and the east one, pressed second, opens it.
         door4.DoubleButtonOpen = true;
-        var pairB = DoorButtonFactory.Create(w, ante.Transform, "Db2", new Vector3(4f, 1.3f, 41f), -90f, door4, idButton: 1);
-        var pairA = DoorButtonFactory.Create(w, ante.Transform, "Db1", new Vector3(-4f, 1.3f, 41f), 90f, door4, idButton: 2);
+        var pairB = level.DoorButton(ante.Transform, 2, new Vector3(4f, 1.3f, 41f), -90f, door4, idButton: 1);
+        var pairA = level.DoorButton(ante.Transform, 1, new Vector3(-4f, 1.3f, 41f), 90f, door4, idButton: 2);
         pairA.btnDoor = pairB;
         door4.Btn_OpenDoors = new Btn_OpenDoor?[] { pairA, pairB };
 
@@ -124,7 +124,7 @@ internal sealed class Chapter1
         for (int i = 0; i < 4; i++)
             kit.Block(hall, "Pillar" + i, new Vector3(i % 2 == 0 ? -7f : 7f, 3.5f, i < 2 ? 52f : 64f), new Vector3(1f, 7f, 1f), kit.MetalMat);
         var exitDoor = DoorFactory.Create(w, hall.Transform, "Gate5", new Vector3(10f, 0f, HallNorth + T / 2), interactable: false);
-        var exitButton = DoorButtonFactory.Create(w, hall.Transform, "Db3", new Vector3(13.8f, 1.3f, 69f), -90f, exitDoor, idButton: 1);
+        var exitButton = level.DoorButton(hall.Transform, 3, new Vector3(13.8f, 1.3f, 69f), -90f, exitDoor, idButton: 1);
         exitButton.SetButtonWin = true;
         kit.Sign(hall, "SignExit", "EXIT", new Vector3(10f, 3.4f, HallNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
         DinosaurHall.Build(level, map, hall, door4, exitButton, kit);
@@ -167,13 +167,6 @@ internal sealed class Chapter1
 
         var nav = root.AddComponent<NavMeshSurface>();
         nav.AgentRadius = 0.4f;
-
-        links.Door(1, door1);
-        links.Door(3, door3);
-        links.Button(0, boothButton);
-        links.Button(1, pairA);
-        links.Button(2, pairB);
-        links.Button(3, exitButton);
         links.UsedButtons = new Btn_OpenDoor?[] { boothButton, pairA, pairB };
         links.Camera(1, showcase);
         for (int i = 0; i < 2; i++)

@@ -74,7 +74,7 @@ internal sealed class Chapter2
         for (int i = 0; i < 2; i++)
             kit.Block(intake, "Locker" + i, new Vector3(4.5f, 1f, 7f + i * 1f), new Vector3(0.8f, 2f, 0.9f), kit.MetalMat);
         kit.Sign(intake, "SignWard", "SPECIMEN WARD", new Vector3(0f, 3.25f, IntakeNorth - 0.02f), 180f, 0.22f, kit.Key);
-        var door2 = DoorFactory.Create(w, intake.Transform, "Dr2", new Vector3(0f, 0f, IntakeNorth + T / 2));
+        var door2 = level.Door(intake.Transform, 2, new Vector3(0f, 0f, IntakeNorth + T / 2));
         ReachGlow.Add(door2.GetComponent<MeshRenderer>()!);
 
         // ---- the ward: syringe, key card, sleeping specimens, the bottle and the gate it frees ----
@@ -105,7 +105,7 @@ internal sealed class Chapter2
             kit.Block(ward, side < 0 ? "PodPlinthWest" : "PodPlinthEast", new Vector3(side * 6.15f, 0.05f, PodZ), new Vector3(5.2f, 0.1f, 1.6f), kit.DarkMat);
 
         var gate = DoorFactory.Create(w, ward.Transform, "WardGate", new Vector3(0f, 0f, WardNorth + T / 2), interactable: false);
-        var gateButton = DoorButtonFactory.Create(w, ward.Transform, "Db4", new Vector3(2.4f, 1.3f, WardNorth), 180f, gate, idButton: 1);
+        var gateButton = level.DoorButton(ward.Transform, 4, new Vector3(2.4f, 1.3f, WardNorth), 180f, gate, idButton: 1);
         var bottleAt = new Vector3(6.8f, 0f, 19.5f);
         var bottle = BloodBottleFactory.Create(w, ward.Transform, ConsName.Bbottle_bloodm + "2", bottleAt, gateButton, level.Rig.Player);
         kit.Sign(ward, "SignBottle", "BLOOD BANK", new Vector3(9f - 0.02f, 2.4f, bottleAt.Z), -90f, 0.18f, kit.Key);
@@ -122,7 +122,7 @@ internal sealed class Chapter2
             kit.Lamp(lift, new Vector3(x, Rise + 3.6f, 30.5f), 1.5f, 10f);
             kit.Lamp(lift, new Vector3(x, Rise + 3.6f, 41f), 0.8f, 7f);
         }
-        var elevator = ElevatorFactory.Create(w, lift.Transform, 0, new Vector3(0f, 0f, ShaftZ), 0f, Rise);
+        var elevator = level.Elevator(lift.Transform, 0, new Vector3(0f, 0f, ShaftZ), 0f, Rise);
         kit.MarkButton(lift, elevator.Btn_OpenDoor!.Transform.Parent!.LocalPosition + elevator.Btn_OpenDoor.Transform.LocalPosition, 0f);
         float mezzanineDepth = LiftNorth - MezzanineSouth;
         // Named like every floor: it is the upper level's.
@@ -140,7 +140,7 @@ internal sealed class Chapter2
 
         var upper = w.CreateObject("Upper", map);
         upper.Transform.LocalPosition = new Vector3(0f, Rise, 0f);
-        var door4 = DoorFactory.Create(w, upper.Transform, "Dr4", new Vector3(0f, 0f, LiftNorth + T / 2), card: true);
+        var door4 = level.Door(upper.Transform, 4, new Vector3(0f, 0f, LiftNorth + T / 2), card: true);
         ReachGlow.Add(door4.GetComponent<MeshRenderer>()!);
         kit.Sign(upper, "SignCard", "KEY CARD REQUIRED", new Vector3(2.4f, 1.6f, LiftNorth - 0.02f), 180f, 0.13f, RoomArt.Amber);
         kit.Sign(upper, "SignOffice", "WARD OFFICE", new Vector3(0f, 3.3f, LiftNorth - 0.02f), 180f, 0.2f, kit.Key);
@@ -195,7 +195,7 @@ internal sealed class Chapter2
 
         var exitDoor = DoorFactory.Create(w, hall.Transform, "ExitGate", new Vector3(0f, 0f, HallNorth + T / 2), interactable: false);
         exitDoor.DoubleButtonOpen = true;
-        var lowButton = DoorButtonFactory.Create(w, hall.Transform, "Db5", new Vector3(-2.6f, 1.3f, HallNorth), 180f, exitDoor);
+        var lowButton = level.DoorButton(hall.Transform, 5, new Vector3(-2.6f, 1.3f, HallNorth), 180f, exitDoor);
         kit.Sign(hall, "SignExit", "EXIT", new Vector3(0f, 3.4f, HallNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
         kit.Sign(hall, "SignTwoKeys", "TWO BUTTONS OPEN THIS DOOR", new Vector3(-2.6f, 2f, HallNorth - 0.02f), 180f, 0.09f, kit.Key);
 
@@ -203,7 +203,7 @@ internal sealed class Chapter2
         var niche = kit.Room(hall.Transform, "Niche", new Vector2(HighButtonAt.X - 0.8f, HallNorth + T), new Vector2(HighButtonAt.X + 0.8f, HallNorth + 2f), 6.2f,
             south: new[] { new Opening(0.8f, 1.6f, 5.8f, Sill: 4.4f) }, lampSpacing: 0f);
         kit.PointLight(niche, HighButtonAt + new Vector3(0f, 0.6f, -0.6f), kit.Key, 0.9f, 4f);
-        var highButton = DoorButtonFactory.Create(w, niche.Transform, "Db6", HighButtonAt, 180f, exitDoor);
+        var highButton = level.DoorButton(niche.Transform, 6, HighButtonAt, 180f, exitDoor);
         highButton.SetButtonWin = true;
         kit.MarkOpening(hall, new Vector3(HighButtonAt.X, 5.1f, HallNorth + T / 2), 1.6f, 1.4f, wallAlongX: true, outward: -Vector3.UnitZ);
         kit.Sign(hall, "SignDrone", "DRONE ACCESS", new Vector3(HighButtonAt.X, 6.2f, HallNorth - 0.02f), 180f, 0.14f, kit.Key);
@@ -247,12 +247,6 @@ internal sealed class Chapter2
         var points = new[] { Marker(w, map, "Point2", new Vector3(0f, 0.05f, 2.5f)), Marker(w, map, "Point3", new Vector3(0f, Rise + 0.05f, 41f)) };
         // The ward's drone waits in the lobby by the elevator; the upper one in the pen hall by the exit.
         var teleports = new[] { Marker(w, map, "Tele6", new Vector3(3f, 2.2f, 40f)), Marker(w, map, "Tele7", new Vector3(0f, Rise + 3f, 79f)) };
-
-        links.Door(2, door2);
-        links.Door(4, door4);
-        links.Button(4, gateButton);
-        links.Button(5, lowButton);
-        links.Button(6, highButton);
         links.Camera(GateCamera, gateCam);
         links.Camera(BottleCamera, bottleCam);
         links.Point(2, points[0]);
@@ -261,7 +255,6 @@ internal sealed class Chapter2
         links.Teleport(AreaUpper, teleports[1]);
         links.ClosingDoor(2, door2);
         links.ClosingDoor(3, door4);
-        links.Elevator(0, elevator);
         links.CardKey = card;
         level.Hub.BinhMau = bottle;
         if (level.Maps.map2 != null) level.Maps.map2.LayMaus = samples;

@@ -90,7 +90,7 @@ internal sealed class Chapter3
         kit.Block(airlock, "LockerA", new Vector3(3.5f, 1f, 2f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
         kit.Block(airlock, "LockerB", new Vector3(3.5f, 1f, 3f), new Vector3(0.8f, 2f, 0.8f), kit.MetalMat);
         kit.Sign(airlock, "SignWing", "WING B - COLOUR TESTS", new Vector3(0f, 3.25f, 7.98f), 180f, 0.2f, kit.Key);
-        var entryDoor = DoorFactory.Create(w, airlock.Transform, "Dr6", new Vector3(0f, 0f, 8f + T / 2));
+        var entryDoor = level.Door(airlock.Transform, 6, new Vector3(0f, 0f, 8f + T / 2));
         ReachGlow.Add(entryDoor.GetComponent<MeshRenderer>()!);
 
         // ---- the vestibule ----
@@ -154,7 +154,7 @@ internal sealed class Chapter3
         card.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
         card.SetActive(false);
 
-        var cardDoor = DoorFactory.Create(w, colour.Transform, "Dr5", new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
+        var cardDoor = level.Door(colour.Transform, 5, new Vector3(6f, 0f, ColourNorth + T / 2), card: true);
         ReachGlow.Add(cardDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(colour, "SignCard", "KEY CARD REQUIRED", new Vector3(6f, 3.45f, ColourNorth - 0.02f), 180f, 0.16f, RoomArt.Amber);
 
@@ -198,7 +198,7 @@ internal sealed class Chapter3
         var exit = kit.Room(structure.Transform, "ExitRoom", new Vector2(-9f, TrapNorth + T), new Vector2(-3f, ExitNorth), 3.5f,
             south: new[] { Opening.Door(3f) }, north: new[] { Opening.Door(3f) }, lampSpacing: 6f);
         var liftDoor = DoorFactory.Create(w, exit.Transform, "Gate7", new Vector3(-6f, 0f, ExitNorth + T / 2), interactable: false);
-        var exitButton = DoorButtonFactory.Create(w, exit.Transform, "Db7", new Vector3(-3.2f, 1.3f, 84f), -90f, liftDoor);
+        var exitButton = level.DoorButton(exit.Transform, 7, new Vector3(-3.2f, 1.3f, 84f), -90f, liftDoor);
         exitButton.SetButtonWin = true;
         kit.Sign(exit, "SignLift", "CALL LIFT", new Vector3(-3.02f, 1.85f, 84f), -90f, 0.1f, new Color(0.2f, 1f, 0.45f));
         kit.Sign(exit, "SignExit", "EXIT", new Vector3(-6f, 3.28f, ExitNorth - 0.02f), 180f, 0.22f, new Color(0.2f, 1f, 0.45f));
@@ -267,10 +267,6 @@ internal sealed class Chapter3
 
         var nav = root.AddComponent<NavMeshSurface>();
         nav.AgentRadius = 0.45f;
-
-        links.Door(5, cardDoor);
-        links.Door(6, entryDoor);
-        links.Button(7, exitButton);
         links.Camera(PenCamera, penCam);
         links.ClosingDoor(4, entryDoor);
         links.ClosingDoor(5, cardDoor);

@@ -87,7 +87,7 @@ internal sealed class Chapter4
         WaterSheet(kit, lockRoom, "LockWater", new Vector3(0f, 0.06f, (HallNorth + LockNorth) / 2), new Vector2(8f, LockNorth - HallNorth), Water, 1.3f);
         var gate = DoorFactory.Create(w, lockRoom.Transform, "Gate48", new Vector3(0f, 0f, LockNorth + T / 2), interactable: false);
         // Out of use until every rocket is carried.
-        var gateButton = DoorButtonFactory.Create(w, lockRoom.Transform, "Db9", new Vector3(4f, 1.3f, 36.5f), -90f, gate, idButton: 1);
+        var gateButton = level.DoorButton(lockRoom.Transform, 9, new Vector3(4f, 1.3f, 36.5f), -90f, gate, idButton: 1);
         kit.MarkButton(lockRoom, gateButton.Transform.LocalPosition, -90f);
         var arming = gateButton.GameObject.AddComponent<RocketGateArming>();
         arming.Button = gateButton;
@@ -157,7 +157,7 @@ internal sealed class Chapter4
         kit.Block(arena, "CardDesk", new Vector3(18f, 0.45f, 40f), new Vector3(1.6f, 0.9f, 1f), kit.DeskMat);
         var card = Pickups.KeyCard(kit, arena, "Cr4", new Vector3(18f, 0.91f, 40f), offerPicture: 2);
         card.SetActive(false);
-        var pierDoor = DoorFactory.Create(w, arena.Transform, "Dr7", new Vector3(ArenaHalf + T / 2, 0f, ExitZ), 90f, card: true);
+        var pierDoor = level.Door(arena.Transform, 7, new Vector3(ArenaHalf + T / 2, 0f, ExitZ), 90f, card: true);
         ReachGlow.Add(pierDoor.GetComponent<MeshRenderer>()!);
         kit.Sign(arena, "SignPier", "PIER", new Vector3(ArenaHalf - 0.02f, 3.3f, ExitZ), -90f, 0.2f, kit.Key);
         kit.Sign(arena, "SignCard", "KEY CARD REQUIRED", new Vector3(ArenaHalf - 0.02f, 3.75f, ExitZ), -90f, 0.09f, RoomArt.Amber);
@@ -211,9 +211,6 @@ internal sealed class Chapter4
         var teleports = new[] { Marker(w, map, "Tele10", new Vector3(-6f, 3f, 3f)), Marker(w, map, "Tele12", new Vector3(-2.5f, 2.6f, 36f)) };
 
         root.AddComponent<NavMeshSurface>().AgentRadius = 0.4f;
-
-        links.Door(7, pierDoor);
-        links.Button(9, gateButton);
         links.Camera(4, squidCam);
         links.Camera(7, hallCam);
         links.Point(6, points[0]);
