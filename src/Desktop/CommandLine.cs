@@ -18,7 +18,8 @@ public static class CommandLine
                                    (default: $XDG_CONFIG_HOME/specimen for preferences,
                                    $XDG_DATA_HOME/specimen for logs and records)
           --fullscreen             start full screen (F11 toggles while playing)
-          --windowed               start in a window (the default)
+          --windowed               start in a window (default: as last chosen in the
+                                   settings or with F11)
           --size WxH               window size in pixels (default 1280x720)
           --mute                   no sound
           --render-scale PERCENT   draw the 3D view at 50 to 100 % of the window's size and

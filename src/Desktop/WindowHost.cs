@@ -19,7 +19,9 @@ public static class WindowHost
         GameWindow window;
         try
         {
-            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen == true, "Specimen");
+            // The command line wins over the stored setting for this run, without changing it.
+            if (options.Fullscreen is { } asked) world.Input.FullscreenRequested = asked;
+            window = GameWindow.Open(options.Width, options.Height, world.Input.FullscreenRequested, "Specimen");
         }
         catch (Exception e)
         {
@@ -49,7 +51,8 @@ public static class WindowHost
                 // At least one frame is always presented, however short the run or slow the start.
                 if (!firstFrame && options.QuitAfter is { } q && elapsed >= q) break;
 
-                window.HandleKeys();
+                // F11 is kept like the settings' switch, so the next start opens the same way.
+                if (window.HandleKeys(world.Input)) DesktopSettings.SetFullscreen(world.Prefs, world.Input.FullscreenRequested);
                 // Going behind another window is the game's background, coming back its foreground.
                 world.SetFocus(window.IsFocused);
                 world.Input.BeginFrame();

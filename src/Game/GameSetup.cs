@@ -19,6 +19,7 @@ public static class GameSetup
         world.Scenes.Register(ConsName.Menu, MenuScene.Build);
         world.Scenes.Register(ConsName.Playing, PlayingScene.Build);
         world.Scenes.Register(ModelShowcase.SceneName, ModelShowcase.Build);
+        DesktopSettings.Apply(world);
     }
 
     /// <summary>

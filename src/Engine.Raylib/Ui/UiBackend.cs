@@ -76,7 +76,13 @@ public sealed unsafe class UiBackend : IDisposable
             float k = rect.LaidOutScale * MathF.Abs(rect.XformScale.Y);
             var comps = go.Components;
             Button? button = null;
-            for (int j = 0; j < comps.Count; j++) if (comps[j] is Button b && b.Enabled) { button = b; break; }
+            UiControl? focused = null;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not UiControl c || !c.Enabled) continue;
+                if (c.IsFocused) focused = c;
+                if (button == null && c is Button b) button = b;
+            }
             var tint = button?.CurrentTint ?? Color.White;
             for (int j = 0; j < comps.Count; j++)
             {
@@ -88,7 +94,8 @@ public sealed unsafe class UiBackend : IDisposable
                     case Toggle t when t.Enabled: DrawToggle(t, r); break;
                 }
             }
-            if (button != null && button.KeyHint is { } hint) DrawKeyHint(hint, r, k);
+            if (focused != null) DrawFocusRing(focused, r, k);
+            if (button != null && button.ShowsKeyHint && button.KeyHint is { } hint) DrawKeyHint(hint, r, k);
         }
         if ((_frame & 255) == 0) Sweep();
     }
@@ -242,6 +249,15 @@ public sealed unsafe class UiBackend : IDisposable
         RL.DrawRectangleRounded(Rect(badge), 0.45f, 6, BadgeBack);
         RL.DrawRectangleRoundedLinesEx(Rect(badge), 0.45f, 6, 1f, new Rl.Color(255, 255, 255, 90));
         _text.Draw(font, hint, size, badge, TextAnchor.MiddleCenter, false, BadgeText);
+    }
+
+    /// <summary>A ring just outside the control's rect, so the focus shows on any face without hiding its label.</summary>
+    private static void DrawFocusRing(UiControl c, ScreenRect r, float k)
+    {
+        float gap = MathF.Max(2f, 3f * k), thick = MathF.Max(2f, 3f * k);
+        var ring = new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        float roundness = Math.Clamp(28f * k / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)), 0.1f, 1f);
+        RL.DrawRectangleRoundedLinesEx(Rect(ring), roundness, 8, thick, ToRl(c.FocusColor));
     }
 
     // ---- controls ----

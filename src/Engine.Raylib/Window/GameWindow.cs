@@ -51,10 +51,16 @@ public sealed unsafe class GameWindow : IDisposable
         IsFullscreen = !IsFullscreen;
     }
 
-    /// <summary>Handles the window's own keys (F11); call once per frame before drawing.</summary>
-    public void HandleKeys()
+    /// <summary>
+    /// Handles the window's own key and the game's request: F11 flips the request, then the window follows
+    /// it. Call once per frame before drawing. True when F11 changed the request.
+    /// </summary>
+    public bool HandleKeys(InputState input)
     {
-        if (RL.IsKeyPressed(Rl.KeyboardKey.F11)) ToggleFullscreen();
+        bool flipped = RL.IsKeyPressed(Rl.KeyboardKey.F11);
+        if (flipped) input.FullscreenRequested = !input.FullscreenRequested;
+        if (input.FullscreenRequested != IsFullscreen) ToggleFullscreen();
+        return flipped;
     }
 
     /// <summary>

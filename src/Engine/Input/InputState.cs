@@ -21,6 +21,10 @@ public sealed class InputState
     private readonly bool[] _padHeld = new bool[PadCount];
     private readonly bool[] _padDown = new bool[PadCount];
     private readonly List<Touch> _touches = new();
+    private Vector2 _leftStick, _rightStick;
+
+    /// <summary>A stick counts as used past half way, so a drifting pad lying on the desk takes nothing over.</summary>
+    private const float StickUseSquared = 0.25f;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
@@ -32,11 +36,31 @@ public sealed class InputState
     public bool MousePresent { get; set; } = true;
 
     public bool GamepadConnected { get; set; }
-    public Vector2 LeftStick { get; set; }
-    public Vector2 RightStick { get; set; }
+
+    public Vector2 LeftStick
+    {
+        get => _leftStick;
+        set { _leftStick = value; if (value.LengthSquared() > StickUseSquared) LastDevice = InputDevice.Gamepad; }
+    }
+
+    public Vector2 RightStick
+    {
+        get => _rightStick;
+        set { _rightStick = value; if (value.LengthSquared() > StickUseSquared) LastDevice = InputDevice.Gamepad; }
+    }
+
+    /// <summary>
+    /// The device the player last used: a key or mouse button going down or the mouse moving, a pad button
+    /// going down or a stick pushed past half way, a finger going down. Prompts on screen follow it; a host
+    /// may set where it starts.
+    /// </summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.KeyboardMouse;
 
     /// <summary>Asked by the game: hide and capture the cursor (while walking) or release it (menus, pause).</summary>
     public bool CursorLocked { get; set; }
+
+    /// <summary>Asked by the game or the host's full-screen key: full screen (true) or a window. The host applies it.</summary>
+    public bool FullscreenRequested { get; set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -97,7 +121,7 @@ public sealed class InputState
     public void SetKey(Key key, bool held)
     {
         int k = (int)key;
-        if (held && !_held[k]) _down[k] = true;
+        if (held && !_held[k]) { _down[k] = true; LastDevice = InputDevice.KeyboardMouse; }
         if (!held && _held[k]) _up[k] = true;
         _held[k] = held;
     }
@@ -105,7 +129,7 @@ public sealed class InputState
     public void SetMouseButton(int button, bool held)
     {
         if ((uint)button >= 3) return;
-        if (held && !_mouseHeld[button]) _mouseDown[button] = true;
+        if (held && !_mouseHeld[button]) { _mouseDown[button] = true; LastDevice = InputDevice.KeyboardMouse; }
         if (!held && _mouseHeld[button]) _mouseUp[button] = true;
         _mouseHeld[button] = held;
     }
@@ -113,7 +137,7 @@ public sealed class InputState
     public void SetPadButton(PadButton b, bool held)
     {
         int k = (int)b;
-        if (held && !_padHeld[k]) _padDown[k] = true;
+        if (held && !_padHeld[k]) { _padDown[k] = true; LastDevice = InputDevice.Gamepad; }
         _padHeld[k] = held;
     }
 
@@ -121,6 +145,7 @@ public sealed class InputState
     {
         MousePosition = position;
         MouseDelta += delta;
+        if (delta != Vector2.Zero) LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>Puts a finger down, moves it, or lifts it; phases follow from what the finger did before.</summary>
@@ -134,7 +159,9 @@ public sealed class InputState
             else if (position != t.Position) _touches[i] = t with { Position = position, Delta = t.Delta + position - t.Position, Phase = t.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved };
             return;
         }
-        if (down) _touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
+        if (!down) return;
+        _touches.Add(new Touch(fingerId, position, Vector2.Zero, TouchPhase.Began));
+        LastDevice = InputDevice.Touch;
     }
 
     /// <summary>Releases everything held, as when the window loses focus.</summary>

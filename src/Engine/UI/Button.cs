@@ -20,8 +20,11 @@ public sealed class Button : UiControl
     /// <summary>Further keys that click it as <see cref="Key"/> does, without being shown on it.</summary>
     public Key[] ExtraKeys { get; set; } = Array.Empty<Key>();
 
-    /// <summary>The gamepad button that clicks it (and is shown while a pad is connected), or null.</summary>
+    /// <summary>The gamepad button that clicks it (and is shown while the pad is the device in use), or null.</summary>
     public PadButton? PadButton { get; set; }
+
+    /// <summary>Whether the drawn button carries its key as a badge; off where the button's own face shows the key.</summary>
+    public bool ShowsKeyHint { get; set; } = true;
 
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.88f, 0.92f, 1f);
@@ -29,14 +32,14 @@ public sealed class Button : UiControl
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
     /// <summary>The tint for its current state.</summary>
-    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsFocused ? HighlightedColor : NormalColor;
 
-    /// <summary>What the button shows as its key: the pad button while a pad is connected, else the key.</summary>
+    /// <summary>What the button shows as its key: the pad button while the pad is the device last used, else the key.</summary>
     public string? KeyHint
     {
         get
         {
-            if (PadButton is { } p && World.Input.GamepadConnected) return KeyNames.Of(p);
+            if (PadButton is { } p && World.Input.LastDevice == InputDevice.Gamepad) return KeyNames.Of(p);
             if (Key is not { } k || k == Engine.Key.None) return null;
             if (_hintKeyFor != k) { _hintKeyText = KeyNames.Of(k); _hintKeyFor = k; }
             return _hintKeyText;

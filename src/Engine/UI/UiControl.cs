@@ -14,6 +14,12 @@ public abstract class UiControl : Behaviour
     /// <summary>The mouse is over it (for drawing).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Keys or the pad's d-pad have moved the focus onto it (for drawing; the game moves the focus).</summary>
+    public bool IsFocused { get; set; }
+
+    /// <summary>The colour of the ring drawn round it while it has the focus.</summary>
+    public Color FocusColor { get; set; } = new(1f, 0.72f, 0.3f);
+
     /// <summary>A pointer that went down on it is still held (for drawing).</summary>
     public bool IsPressed => PressCount > 0;
 

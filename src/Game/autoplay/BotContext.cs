@@ -71,6 +71,9 @@ public sealed class BotContext
     /// <summary>The body the sticks move: the drone while flying, else the player.</summary>
     public Transform? Body => Flying ? World.Get<EventUi>()?.DronePl : Game?.ProccessPlayer?.Transform;
 
+    /// <summary>The drone's flight, flown or parked.</summary>
+    public DroneMovement? Drone => World.Get<EventUi>()?.drone;
+
     /// <summary>The look rig the mouse turns.</summary>
     public SetCamControl? Look => Flying ? World.Get<EventUi>()?.setCamControlDrone : Game?.ProccessPlayer?.SetCamControl;
 

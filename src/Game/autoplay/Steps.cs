@@ -33,6 +33,8 @@ public sealed class WalkTo : BotStep
         // Walking looks level ahead; the drone pitches toward its point, since it flies where it looks.
         var aim = Aim.Toward(bot.Eye, bot.Flying ? at : new Vector3(at.X, bot.Eye.Y, at.Z));
         var error = Aim.Turn(bot, aim);
+        // The drone glides on once let go: it lets go early enough to come to rest at the point.
+        if (bot.Flying && bot.Drone is { } drone && distance - drone.StoppingDistance < tolerance * 0.5f) return false;
         if (MathF.Abs(error.Y) < 35f && (!bot.Flying || MathF.Abs(error.X) < 35f)) bot.Hold(Key.W);
         return false;
     }

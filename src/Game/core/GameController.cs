@@ -104,16 +104,23 @@ public sealed class GameController : Behaviour
     public IEnumerator<Wait> SetCam(int cam, float time)
     {
         yield return Wait.Seconds(time);
-        if (!LevelError.CheckIndex(World, Name, cam, cams.Length, "the cameras")) yield break;
+        if (!LevelError.CheckIndex(World, Name, cam, cams.Length, "the cameras") || !CanGoLive(cam)) yield break;
         for (int i = 0; i < cams.Length; i++) cams[i]?.SetActive(false);
         cams[cam]?.SetActive(true);
     }
+
+    /// <summary>
+    /// Camera cam would show once switched on: it is not under a hidden map. A cut to one that cannot is
+    /// skipped, since switching the live camera off for it would freeze the view where it was.
+    /// </summary>
+    public bool CanGoLive(int cam) =>
+        cam >= 0 && cam < cams.Length && cams[cam] is { } c && (c.Transform.Parent is not { } p || p.GameObject.ActiveInHierarchy);
 
     /// <summary>Timed sequence: after time seconds cut to camera cam with a 2-second blend.</summary>
     public IEnumerator<Wait> SetCamBot2(int cam, float time)
     {
         yield return Wait.Seconds(time);
-        if (!LevelError.CheckIndex(World, Name, cam, cams.Length, "the cameras")) yield break;
+        if (!LevelError.CheckIndex(World, Name, cam, cams.Length, "the cameras") || !CanGoLive(cam)) yield break;
         for (int i = 0; i < cams.Length; i++) cams[i]?.SetActive(false);
         if (cameraBrain != null) cameraBrain.DefaultBlendTime = 2f;
         cams[cam]?.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Specimen.Engine;
 
 namespace Specimen.Game;
@@ -11,6 +12,12 @@ public class BotAttack : Behaviour
 {
     public const int BlueId = 0;
     public const int FluffyId = 1;
+    /// <summary>The scripted camera Fluffy's catch cuts to.</summary>
+    public const int FluffyCamera = 1;
+    /// <summary>How far from Blue's feet the player sees Blue's catch: a little way off its lunging head.</summary>
+    public const float BlueCatchDistance = 3.2f;
+    /// <summary>How far from Fluffy's feet the player sees its catch without the catch camera.</summary>
+    public const float FluffyCatchDistance = 3.6f;
 
     public Collider? Collider;
     public AiEnemy? AiEnemy;
@@ -60,7 +67,17 @@ public class BotAttack : Behaviour
 
     private void FluffyCatch()
     {
-        if (World.Get<GameController>() is { } gc) gc.StartCoroutine(gc.SetCamBot2(1, 0f));
+        if (World.Get<GameController>() is { } gc)
+        {
+            gc.StartCoroutine(gc.SetCamBot2(FluffyCamera, 0f));
+            // Where the catch camera is not in this chapter, the player's own view shows it: thrown back
+            // off Fluffy's head, which its reach brings to the player, and turned to its face.
+            if (!gc.CanGoLive(FluffyCamera) && proccessPlayer != null)
+            {
+                var moves = proccessPlayer.BackAway(Transform.Position, FluffyCatchDistance);
+                proccessPlayer.RotationCameraYZ(Transform.TransformPoint(FluffyModel.HeadAt), moves);
+            }
+        }
         Invoke(nameof(SetAtack), 0.5f);
         World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
         StartCoroutine(SetAni(1));
@@ -90,8 +107,14 @@ public class BotAttack : Behaviour
             AiEnemy.StopAgent();
         }
         Invoke(nameof(SetBlueAttack), 1.5f);
+        // The view turns to Blue's face, not level: at arm's length a level view sees only its chest.
+        // Blue's reach runs ahead of its body, so its head is where the player stands: the player is
+        // thrown back to arm's length of its face first.
         if (proccessPlayer != null && World.Get<MapManager>()?.map3?.blue is { } seen)
-            proccessPlayer.RotationCamera(seen.Transform.Position, 0);
+        {
+            var moves = proccessPlayer.BackAway(seen.Transform.Position, BlueCatchDistance);
+            proccessPlayer.RotationCameraYZ(seen.Transform.Position + new Vector3(0f, BlueModel.LungeFaceHeight, 0f), moves);
+        }
         World.Get<CameraShake>()?.Invoke(nameof(CameraShake.ShakeCamera), 1f);
         World.Get<AudioManagers>()?.CancelInvoke(nameof(AudioManagers.Sfx_QuaiKeu));
         World.Get<UiManager>()?.Invoke(nameof(UiManager.SetGameOver), 1.5f);

@@ -53,7 +53,8 @@ internal sealed class DroneRig
         look.moveCamPath = true;
         var cam = w.CreateObject("DroneVCam", pivot);
         cam.Transform.LocalPosition = DroneFactory.EyePosition;
-        cam.AddComponent<VirtualCamera>().FieldOfView = 72f;
+        // The drone's lens is a little wider than the player's eye, whatever field of view the player chose.
+        cam.AddComponent<VirtualCamera>().FieldOfView = DesktopSettings.FieldOfView.Get(w.Prefs) + 7f;
         cam.SetActive(false);
 
         var model = DroneFactory.Create(w, root.Transform);

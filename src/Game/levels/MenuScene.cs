@@ -33,10 +33,11 @@ public static class MenuScene
     public sealed class Parts
     {
         public required LoadMenu Menu;
-        public required Button NewGame, Continue, Settings, QuitButton, Back, MusicSwitch, SoundSwitch;
+        public required Button NewGame, Continue, Settings, QuitButton, Back, MusicSwitch, SoundSwitch, FullscreenSwitch, InvertSwitch;
         public required Button[] Play, Unlock;
-        public required Slider Sensitivity;
+        public required Slider Sensitivity, FieldOfView, MasterVolume, RenderScale;
         public required Text SensitivityValue;
+        public required MenuFocus Focus;
     }
 
     public static void Build(World w) => BuildParts(w);
@@ -74,7 +75,8 @@ public static class MenuScene
         var size = new Vector2(330, 62);
         var topLeft = new Vector2(0f, 1f);
         var pivot = new Vector2(0f, 1f);
-        var newGame = MenuWidgets.Button(w, "StartGame", canvas, "NEW GAME", new UiPlace(topLeft, new Vector2(60, -212), size, pivot), UiStyle.MenuLead, Key.N, PadButton.South, menu.Btn_Start);
+        // The pad's A presses whatever has the focus (MenuFocus), so no button is bound to it here.
+        var newGame = MenuWidgets.Button(w, "StartGame", canvas, "NEW GAME", new UiPlace(topLeft, new Vector2(60, -212), size, pivot), UiStyle.MenuLead, Key.N, null, menu.Btn_Start);
         var cont = MenuWidgets.Button(w, "LoadGame", canvas, "CONTINUE", new UiPlace(topLeft, new Vector2(60, -290), size, pivot), UiStyle.MenuEntry, Key.C, PadButton.West, menu.LoadChapters);
         int chapter = Math.Clamp(w.Prefs.GetPointLoadChapter() / 2, 0, ChapterCount - 1);
         MenuWidgets.LabelAt(w, "ContinueChapter", cont.GameObject, "CHAPTER " + (chapter + 1).ToString(CultureInfo.InvariantCulture), UiStyle.Caption, RoomArt.ChapterKeys[chapter],
@@ -84,7 +86,26 @@ public static class MenuScene
         var quit = MenuWidgets.Button(w, "Quit", canvas, "QUIT", new UiPlace(topLeft, new Vector2(60, -446), size, pivot), UiStyle.MenuEntry, Key.Q, PadButton.Select, menu.QuitGame);
 
         var chapters = BuildChapters(w, canvas, menu, out var play, out var unlock);
-        var panel = BuildSettings(w, canvas, menu, out var back, out var musicSwitch, out var soundSwitch, out var slider, out var sliderValue);
+        var panel = BuildSettings(w, canvas, menu, out var back, out var musicSwitch, out var soundSwitch, out var slider, out var sliderValue, out var own);
+
+        // Nothing played yet: New Game leads, and Continue (which would start the same first chapter) is dimmed.
+        bool played = DesktopSettings.HasPlayed(w.Prefs);
+        cont.Interactable = played;
+        if (!played)
+        {
+            foreach (var text in cont.GameObject.GetComponentsInChildren<Text>())
+                text.Color = text.Color.WithAlpha(0.35f);
+            foreach (var image in cont.GameObject.GetComponentsInChildren<Image>())
+                if (image.GameObject != cont.GameObject) image.Color = image.Color.WithAlpha(0.35f);
+        }
+        var focus = canvas.AddComponent<MenuFocus>();
+        var controls = new List<UiControl> { newGame, cont, settings, quit };
+        for (int i = 0; i < ChapterCount; i++) { controls.Add(play[i]); controls.Add(unlock[i]); }
+        controls.AddRange(new UiControl[] { slider, own.FieldOfView, own.Invert, own.Fullscreen, own.MasterVolume, musicSwitch, soundSwitch, own.RenderScale, back });
+        focus.Controls = controls.ToArray();
+        focus.Want(played ? cont : newGame);
+        settings.OnClick.AddListener(() => focus.Want(slider));
+        back.OnClick.AddListener(() => focus.Want(settings));
 
         menu.Content = chapters;
         menu.StartGame = newGame.GameObject;
@@ -97,8 +118,9 @@ public static class MenuScene
         return new Parts
         {
             Menu = menu, NewGame = newGame, Continue = cont, Settings = settings, QuitButton = quit, Back = back,
-            MusicSwitch = musicSwitch, SoundSwitch = soundSwitch, Play = play, Unlock = unlock,
-            Sensitivity = slider, SensitivityValue = sliderValue,
+            MusicSwitch = musicSwitch, SoundSwitch = soundSwitch, FullscreenSwitch = own.Fullscreen, InvertSwitch = own.Invert,
+            Play = play, Unlock = unlock, Sensitivity = slider, SensitivityValue = sliderValue,
+            FieldOfView = own.FieldOfView, MasterVolume = own.MasterVolume, RenderScale = own.RenderScale, Focus = focus,
         };
     }
 
@@ -180,60 +202,125 @@ public static class MenuScene
         return panel;
     }
 
-    private static GameObject BuildSettings(World w, GameObject canvas, LoadMenu menu, out Button back, out Button musicSwitch, out Button soundSwitch, out Slider slider, out Text sliderValue)
+    /// <summary>The desktop's own settings on the panel, beside the three the menu has always had.</summary>
+    private sealed record OwnSettings(Button Fullscreen, Button Invert, Slider FieldOfView, Slider MasterVolume, Slider RenderScale);
+
+    // The panel's two columns, as x of their centres on the panel.
+    private const float LeftColumn = -245f, RightColumn = 245f, ColumnHalf = 215f;
+
+    private static GameObject BuildSettings(World w, GameObject canvas, LoadMenu menu, out Button back, out Button musicSwitch, out Button soundSwitch,
+        out Slider slider, out Text sliderValue, out OwnSettings own)
     {
-        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -48), new Vector2(640, 440), UiStyle.Panel, 20f).GameObject;
+        var panel = MenuWidgets.Panel(w, "Setting1", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -82), new Vector2(1010, 540), UiStyle.Card, 20f).GameObject;
         MenuWidgets.LabelAt(w, "Header", panel, "SETTINGS", UiStyle.Section, UiStyle.Accent,
-            new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(560, 40), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
+            new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(930, 40), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0.5f, 1f));
+        Heading(w, panel, "CONTROLS", LeftColumn, -66);
+        Heading(w, panel, "SOUND", RightColumn, -66);
+        var prefs = w.Prefs;
 
-        musicSwitch = Switch(w, panel, "MUSIC", "Music in the menu and in the game", -96, Key.M, menu.Btn_SetMussic, out var musicMark);
-        soundSwitch = Switch(w, panel, "SOUND EFFECTS", "Doors, steps, creatures and buttons", -178, Key.E, menu.Btn_SetSound, out var sfxMark);
-        menu.checkMusic = musicMark;
-        menu.checkSfx = sfxMark;
-
-        MenuWidgets.LabelAt(w, "SensitivityLabel", panel, "LOOK SENSITIVITY", UiStyle.Body, UiStyle.Ink,
-            new Vector2(0.5f, 1f), new Vector2(-280, -268), new Vector2(360, 30), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
-        sliderValue = MenuWidgets.LabelAt(w, "SensitivityValue", panel, "7.0", UiStyle.Body, UiStyle.Accent,
-            new Vector2(0.5f, 1f), new Vector2(280, -268), new Vector2(160, 30), TextAnchor.MiddleRight, bold: true, pivot: new Vector2(1f, 1f));
-        var sliderRect = MenuWidgets.Rect(w, "Slider", panel, new Vector2(0.5f, 1f), new Vector2(0, -304), new Vector2(560, 34), new Vector2(0.5f, 1f));
-        slider = sliderRect.GameObject.AddComponent<Slider>();
-        slider.FillColor = UiStyle.Accent;
-        slider.BackgroundColor = UiStyle.Track;
+        // The look sensitivity keeps its own rule: the slider runs 0 to 1 and is stored when the panel closes.
+        slider = SliderRow(w, panel, "Sensitivity", "LOOK SENSITIVITY", LeftColumn, -98, 0f, 1f, 0.125f, out sliderValue);
         slider.Value = 0.5f;
         var valueText = sliderValue;
+        valueText.Value = "7.0";
         slider.OnValueChanged.AddListener(v => valueText.Value = (v * 4f + 5f).ToString("0.0", CultureInfo.InvariantCulture));
-        var keys = sliderRect.GameObject.AddComponent<SliderKeys>();
-        keys.Slider = slider;
-        MenuWidgets.LabelAt(w, "SliderHint", panel, "SLOW", UiStyle.Caption, UiStyle.Muted,
-            new Vector2(0.5f, 1f), new Vector2(-280, -342), new Vector2(200, 20), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
-        MenuWidgets.LabelAt(w, "SliderKeysHint", panel, "LEFT / RIGHT", UiStyle.Caption, UiStyle.Muted,
-            new Vector2(0.5f, 1f), new Vector2(0, -342), new Vector2(200, 20), TextAnchor.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 1f));
-        MenuWidgets.LabelAt(w, "SliderHintFast", panel, "FAST", UiStyle.Caption, UiStyle.Muted,
-            new Vector2(0.5f, 1f), new Vector2(280, -342), new Vector2(200, 20), TextAnchor.MiddleRight, bold: true, pivot: new Vector2(1f, 1f));
 
-        back = MenuWidgets.Button(w, "BtnClose", panel, "BACK", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(220, 54), new Vector2(0.5f, 0f)),
+        var fov = SettingSlider(w, panel, "FieldOfView", "FIELD OF VIEW", LeftColumn, -186, DesktopSettings.FieldOfView, prefs, v => v.ToString(CultureInfo.InvariantCulture) + "°");
+        var invert = SettingSwitch(w, panel, "INVERT VERTICAL LOOK", "Mouse and right stick", LeftColumn, -274, Key.I,
+            () => DesktopSettings.InvertLook(prefs), on => DesktopSettings.SetInvertLook(prefs, on), menu);
+        Heading(w, panel, "DISPLAY", LeftColumn, -352);
+        var fullscreen = SettingSwitch(w, panel, "FULL SCREEN", "Or a window (F11 at any time)", LeftColumn, -384, Key.F,
+            () => DesktopSettings.Fullscreen(prefs), on => { DesktopSettings.SetFullscreen(prefs, on); w.Input.FullscreenRequested = on; }, menu);
+
+        var volume = SettingSlider(w, panel, "MasterVolume", "MASTER VOLUME", RightColumn, -98, DesktopSettings.MasterVolume, prefs, v => v.ToString(CultureInfo.InvariantCulture) + " %");
+        volume.OnValueChanged.AddListener(v => w.Audio.MasterVolume = v / 100f);
+        musicSwitch = Switch(w, panel, "MUSIC", "In the menu and in the game", RightColumn, -186, Key.M, menu.Btn_SetMussic, out var musicMark);
+        soundSwitch = Switch(w, panel, "SOUND EFFECTS", "Doors, steps, creatures, buttons", RightColumn, -274, Key.E, menu.Btn_SetSound, out var sfxMark);
+        menu.checkMusic = musicMark;
+        menu.checkSfx = sfxMark;
+        var scale = SettingSlider(w, panel, "RenderScale", "RENDER SCALE", RightColumn, -364, DesktopSettings.RenderScale, prefs, v => v.ToString(CultureInfo.InvariantCulture) + " %");
+        MenuWidgets.LabelAt(w, "RenderScaleNote", panel, "Lower draws the 3D view smaller and faster; the HUD stays sharp", UiStyle.Caption, UiStyle.Muted,
+            new Vector2(0.5f, 1f), new Vector2(RightColumn - ColumnHalf, -440), new Vector2(2 * ColumnHalf, 20), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
+
+        back = MenuWidgets.Button(w, "BtnClose", panel, "BACK", new UiPlace(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(220, 50), new Vector2(0.5f, 0f)),
             UiStyle.PrimarySmall, Key.Escape, PadButton.East, menu.ClosedSetting);
+        own = new OwnSettings(fullscreen, invert, fov, volume, scale);
         panel.SetActive(false);
         return panel;
     }
 
+    private static void Heading(World w, GameObject panel, string text, float column, float y) =>
+        MenuWidgets.LabelAt(w, text + "Heading", panel, text, UiStyle.Caption, UiStyle.Muted,
+            new Vector2(0.5f, 1f), new Vector2(column - ColumnHalf, y), new Vector2(2 * ColumnHalf, 22), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
+
+    /// <summary>A slider row: name on the left, the value on the right, the slider under them; the arrow keys move it by a step while it has the focus.</summary>
+    private static Slider SliderRow(World w, GameObject panel, string name, string label, float column, float y, float min, float max, float step, out Text value)
+    {
+        MenuWidgets.LabelAt(w, name + "Label", panel, label, UiStyle.Body, UiStyle.Ink,
+            new Vector2(0.5f, 1f), new Vector2(column - ColumnHalf, y), new Vector2(300, 30), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
+        value = MenuWidgets.LabelAt(w, name + "Value", panel, "", UiStyle.Body, UiStyle.Accent,
+            new Vector2(0.5f, 1f), new Vector2(column + ColumnHalf, y), new Vector2(140, 30), TextAnchor.MiddleRight, bold: true, pivot: new Vector2(1f, 1f));
+        var rect = MenuWidgets.Rect(w, name, panel, new Vector2(0.5f, 1f), new Vector2(column, y - 38), new Vector2(2 * ColumnHalf, 30), new Vector2(0.5f, 1f));
+        var slider = rect.GameObject.AddComponent<Slider>();
+        slider.FillColor = UiStyle.Accent;
+        slider.BackgroundColor = UiStyle.Track;
+        slider.FocusColor = UiStyle.Accent;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        var keys = rect.GameObject.AddComponent<SliderKeys>();
+        keys.Slider = slider;
+        keys.Step = step / (max - min);
+        return slider;
+    }
+
+    /// <summary>A slider over one of the desktop's whole-number settings, opened at the stored value and storing each change at once.</summary>
+    private static Slider SettingSlider(World w, GameObject panel, string name, string label, float column, float y, DesktopSettings.Setting setting, PreferenceStore prefs, Func<int, string> show)
+    {
+        var slider = SliderRow(w, panel, name, label, column, y, setting.Min, setting.Max, setting.Step, out var value);
+        slider.WholeNumbers = true;
+        int stored = setting.Get(prefs);
+        slider.SetValueWithoutNotify(stored);
+        value.Value = show(stored);
+        slider.OnValueChanged.AddListener(v =>
+        {
+            int kept = setting.Set(prefs, (int)v);
+            if (kept != (int)v) slider.SetValueWithoutNotify(kept); // a drag lands between steps: show the step stored
+            value.Value = show(kept);
+        });
+        return slider;
+    }
+
+    /// <summary>A switch over one of the desktop's on/off settings: each press flips and stores it; its face follows the stored value.</summary>
+    private static Button SettingSwitch(World w, GameObject panel, string name, string note, float column, float y, Key key, Func<bool> get, Action<bool> set, LoadMenu menu)
+    {
+        var button = Switch(w, panel, name, note, column, y, key, () =>
+        {
+            if (w.Get<AudioManagers>() is { } hub) hub.Sfx(hub.Click, 1f);
+            set(!get());
+        }, out var mark);
+        var follow = button.GameObject.AddComponent<SwitchFace>();
+        follow.Mark = mark;
+        follow.IsOn = get;
+        return button;
+    }
+
     /// <summary>A settings row: name and note on the left, an on/off switch on the right whose "ON" face is the mark.</summary>
-    private static Button Switch(World w, GameObject panel, string name, string note, float y, Key key, Action onClick, out GameObject mark)
+    private static Button Switch(World w, GameObject panel, string name, string note, float column, float y, Key key, Action onClick, out GameObject mark)
     {
         MenuWidgets.LabelAt(w, name + "Label", panel, name, UiStyle.Body, UiStyle.Ink,
-            new Vector2(0.5f, 1f), new Vector2(-280, y), new Vector2(360, 30), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
+            new Vector2(0.5f, 1f), new Vector2(column - ColumnHalf, y), new Vector2(300, 30), TextAnchor.MiddleLeft, bold: true, pivot: new Vector2(0f, 1f));
         MenuWidgets.LabelAt(w, name + "Note", panel, note, UiStyle.Small, UiStyle.Muted,
-            new Vector2(0.5f, 1f), new Vector2(-280, y - 32), new Vector2(380, 24), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
-        var root = MenuWidgets.Rect(w, name + "Switch", panel, new Vector2(0.5f, 1f), new Vector2(280, y - 4), new Vector2(130, 48), new Vector2(1f, 1f)).GameObject;
-        var off = MenuWidgets.Panel(w, "Off", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 48), UiStyle.Track, 14f);
+            new Vector2(0.5f, 1f), new Vector2(column - ColumnHalf, y - 32), new Vector2(300, 24), TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
+        var root = MenuWidgets.Rect(w, name + "Switch", panel, new Vector2(0.5f, 1f), new Vector2(column + ColumnHalf, y - 4), new Vector2(120, 46), new Vector2(1f, 1f)).GameObject;
+        var off = MenuWidgets.Panel(w, "Off", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 46), UiStyle.Track, 14f);
         off.RaycastTarget = false;
         MenuWidgets.Label(w, "OffLabel", off.GameObject, "OFF", UiStyle.Body, UiStyle.Muted, bold: true);
-        var on = MenuWidgets.Panel(w, "Check", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 48), UiStyle.Accent, 14f);
+        var on = MenuWidgets.Panel(w, "Check", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 46), UiStyle.Accent, 14f);
         on.RaycastTarget = false;
         MenuWidgets.Label(w, "On", on.GameObject, "ON", UiStyle.Body, UiStyle.OnAccent, bold: true);
         mark = on.GameObject;
         // The press area lies over both faces, so its key shows on top; it only lightens them on hover.
-        var hit = MenuWidgets.Panel(w, "Press", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 48), new Color(1f, 1f, 1f, 0.12f), 14f);
+        var hit = MenuWidgets.Panel(w, "Press", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 46), new Color(1f, 1f, 1f, 0.12f), 14f);
         var button = hit.GameObject.AddComponent<Button>();
         button.Key = key;
         button.NormalColor = new Color(1f, 1f, 1f, 0f);

@@ -26,7 +26,8 @@ internal sealed class PlayerRig
         var mainCamera = w.CreateObject("Main Camera");
         mainCamera.Tag = Camera.MainCameraTag;
         var cam = mainCamera.AddComponent<Camera>();
-        cam.FieldOfView = 65f;
+        float fieldOfView = DesktopSettings.FieldOfView.Get(w.Prefs);
+        cam.FieldOfView = fieldOfView;
         var brain = mainCamera.AddComponent<CameraBrain>();
         brain.DefaultBlendTime = 0f;
 
@@ -41,7 +42,7 @@ internal sealed class PlayerRig
         pivot.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         // The player's virtual camera sits on its own child, so camera cuts that hide it leave the look and the hands alone.
         var playerCam = w.CreateObject("PlayerVCam", pivot);
-        playerCam.AddComponent<VirtualCamera>().FieldOfView = 65f;
+        playerCam.AddComponent<VirtualCamera>().FieldOfView = fieldOfView;
         pivot.AddComponent<CameraShake>();
         var look = pivot.AddComponent<SetCamControl>();
         look.camTarget = pivot.Transform;
@@ -53,16 +54,11 @@ internal sealed class PlayerRig
         var hands = w.CreateObject("Hands", pivot);
         // Hands and remote are drawn at half size and half distance: the same on screen, but inside the
         // controller's radius, so walking up to a wall never pushes them through it.
-        hands.Transform.LocalPosition = new Vector3(0.15f, -0.17f, 0.275f);
-        hands.Transform.LocalRotation = Angles.FromEuler(75f, -12f, 0f);
-        var handMesh = hands.AddComponent<MeshRenderer>();
-        handMesh.Mesh = MeshBuilder.Capsule(0.0225f, 0.12f);
-        handMesh.Material = RoomArt.Lit(new Color(0.86f, 0.66f, 0.52f));
-        var sleeve = w.CreateObject("Sleeve", hands);
-        sleeve.Transform.LocalPosition = new Vector3(0f, -0.08f, 0f);
-        var sleeveMesh = sleeve.AddComponent<MeshRenderer>();
-        sleeveMesh.Mesh = MeshBuilder.Cylinder(0.03f, 0.07f);
-        sleeveMesh.Material = RoomArt.Lit(new Color(0.9f, 0.9f, 0.92f));
+        hands.Transform.LocalPosition = new Vector3(0.14f, -0.15f, 0.27f);
+        hands.Transform.LocalRotation = Angles.FromEuler(68f, -14f, -10f);
+        // The right hand, open and a little curled; its colours are in the mesh.
+        var skin = RoomArt.Lit(Color.White);
+        ModelParts.Render(hands, HandModel.Build(thumbSide: -1f, curl: 24f), skin);
         var handAnimator = hands.AddComponent<Animator>();
 
         var remote = w.CreateObject("DieuKhien", pivot);
@@ -76,6 +72,11 @@ internal sealed class PlayerRig
         var ledMesh = led.AddComponent<MeshRenderer>();
         ledMesh.Mesh = MeshBuilder.Sphere(0.004f, 8, 6);
         ledMesh.Material = RoomArt.Glow(new Color(1f, 0.2f, 0.15f));
+        // The left hand that holds the remote, shown and hidden with it: fingers closed round its sides.
+        var grip = w.CreateObject("Grip", remote);
+        grip.Transform.LocalPosition = new Vector3(0.004f, -0.016f, -0.03f);
+        grip.Transform.LocalRotation = Angles.FromEuler(80f, 0f, 0f);
+        ModelParts.Render(grip, HandModel.Build(thumbSide: 1f, curl: 55f), skin);
         var remoteAnimator = remote.AddComponent<Animator>();
         remote.SetActive(false);
 

@@ -45,6 +45,8 @@ public static class PlayingScene
 
         // The sound hub outlives the scene: a reload finds the one already placed.
         SoundHub.Place(w);
+        // From now on the menu leads with Continue.
+        w.Prefs.SetInt(DesktopSettings.PlayedKey, 1);
         RoomTone.Place(w);
         ServiceObjects.PlaceInternetCheck(w);
         var music = core.AddComponent<AudioSource>();

@@ -2,7 +2,7 @@ using Specimen.Engine;
 
 namespace Specimen.Game;
 
-/// <summary>Moves a slider a step with the left and right arrow keys (or the pad's d-pad) while it is on screen.</summary>
+/// <summary>Moves a slider a step with the left and right arrow keys (or the pad's d-pad) while it is on screen and has the focus.</summary>
 public sealed class SliderKeys : Behaviour
 {
     public Slider? Slider;
@@ -11,7 +11,7 @@ public sealed class SliderKeys : Behaviour
 
     protected override void Update()
     {
-        if (Slider == null || !Slider.IsShown || !Slider.Interactable) return;
+        if (Slider == null || !Slider.IsShown || !Slider.Interactable || !Slider.IsFocused) return;
         var input = World.Input;
         int dir = 0;
         if (input.GetKeyDown(Key.Left) || input.GetPadButtonDown(PadButton.DPadLeft)) dir--;

@@ -48,16 +48,49 @@ public sealed partial class ProccessPlayer
         Turn(new Vector3(0f, y, 0f), endLook: true);
     }
 
-    /// <summary>Turns the view from where the eye is towards pos, pitch included (positive looks down).</summary>
-    public void RotationCameraYZ(Vector3 pos)
+    /// <summary>
+    /// Turns the view from where the eye is (or will be, moved by eyeMoves) towards pos, pitch included
+    /// (positive looks down).
+    /// </summary>
+    public void RotationCameraYZ(Vector3 pos, Vector3 eyeMoves = default)
     {
         if (SetCamControl != null) SetCamControl.moveCamPath = true;
-        Vector3 eye = Camera?.Transform.Position ?? Transform.Position;
+        Vector3 eye = (Camera?.Transform.Position ?? Transform.Position) + eyeMoves;
         Vector3 d = pos - eye;
         float yaw = MathF.Atan2(d.X, d.Z) * Angles.Rad2Deg;
         float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Angles.Rad2Deg;
-        if (SetCamControl != null) SetCamControl.tempCamTarget = new Vector2(pitch, yaw);
+        // Within the look's own limits, or the look would snap the view back when the turn ends.
+        if (SetCamControl is { } look)
+        {
+            pitch = Math.Clamp(pitch, look.minCamAngle, Math.Max(look.minCamAngle, look.maxCamAngle));
+            look.tempCamTarget = new Vector2(pitch, yaw);
+        }
         Turn(new Vector3(pitch, yaw, 0f), endLook: true);
+    }
+
+    /// <summary>
+    /// Backs the player off along the floor over a turn's time until at least distance from point, as far
+    /// as walls allow: a creature whose reach runs ahead of its body is then seen, not stood inside.
+    /// </summary>
+    /// <returns>How far the player will have moved.</returns>
+    public Vector3 BackAway(Vector3 point, float distance)
+    {
+        var start = Transform.Position;
+        var away = new Vector3(start.X - point.X, 0f, start.Z - point.Z);
+        float d = away.Length();
+        if (d >= distance) return Vector3.Zero;
+        var f = Transform.Forward;
+        var dir = d > 1e-4f ? away / d : -Vector3.Normalize(new Vector3(f.X, 0f, f.Z) + new Vector3(0f, 0f, 1e-6f));
+        // The controller finds how far the floor goes that way; the body then glides there.
+        var target = start + dir * (distance - d);
+        if (PlayerMovement?.controller is { } cc)
+        {
+            cc.Move(dir * (distance - d));
+            target = Transform.Position;
+            Transform.Position = start;
+        }
+        World.Tweens.Move(Transform, target, TurnSeconds);
+        return target - start;
     }
 
     /// <summary>Turns the view level towards Blue.</summary>

@@ -19,11 +19,17 @@ public sealed class SetCamControl : Behaviour
     public Transform? camTarget;
     public bool moveCamPath;
     public bool CheckDrone;
+    /// <summary>The player's choice: pushing the mouse or stick up looks down.</summary>
+    public bool invertLook;
 
     /// <summary>The frame length a drag is weighed with: the feel of the look at 60 frames per second.</summary>
     public const float DragFrameSeconds = 1f / 60f;
 
-    protected override void Start() => sensitivityCam = World.Prefs.GetSensi();
+    protected override void Start()
+    {
+        sensitivityCam = World.Prefs.GetSensi();
+        invertLook = DesktopSettings.InvertLook(World.Prefs);
+    }
 
     protected override void Update()
     {
@@ -33,6 +39,7 @@ public sealed class SetCamControl : Behaviour
         // second as at 144. A frozen game (time scale 0) still turns nothing.
         float dt = Time.DeltaTime > 0f ? DragFrameSeconds : 0f;
         Vector2 drag = touchField?.TouchDist ?? Vector2.Zero;
+        if (invertLook) drag.Y = -drag.Y;
         float pitch = Math.Clamp(tempCamTarget.X - drag.Y * dt * sensitivityCam, minCamAngle, Math.Max(minCamAngle, maxCamAngle));
         float yaw = tempCamTarget.Y + drag.X * dt * sensitivityCam;
         tempCamTarget = new Vector2(pitch, yaw);

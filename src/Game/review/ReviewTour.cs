@@ -65,6 +65,7 @@ public static class ReviewTour
         (5, "Map3", new View[]
         {
             new("maze", new(6f, 0f, 39.5f), Point: Chapter3.CellCentre(Chapter3.MazeEntryColumn, 1) + new Vector3(0f, 1f, 0f)),
+            new("trap-approach", new(-6f, 0f, 63f), "tr3"), // as the player leaves the maze
             new("trap", Chapter3.TrapSwitchSpot, "tr3"),
             new("exit-button", new(-4.3f, 0f, 84f), "Db7"),
         }),
@@ -76,6 +77,7 @@ public static class ReviewTour
         }),
         (7, "Map4", new View[]
         {
+            new("gate-approach", new(-2f, 0f, 31.5f), "Db9"), // as the player comes in from the flooded hall
             new("gate-button", new(2.6f, 0f, 36.5f), "Db9"),
             new("cannons", new(0f, 0f, 44.5f), "Ph43"),
             new("boss", new(0f, 0f, Chapter4.CannonRowZ - 2.2f), Point: Chapter4.BossAt + new Vector3(0f, 2f, 0f)),
@@ -93,8 +95,8 @@ public static class ReviewTour
         {
             yield return Name(cp, 0, "start");
             for (int i = 0; i < views.Length; i++) yield return Name(cp, i + 1, views[i].What);
-            if (cp == 1)
-                for (int i = 0; i < LightsOutViews.Length; i++) yield return Name(cp, views.Length + 1 + i, LightsOutViews[i]);
+            if (Staged(cp) is { } staged)
+                for (int i = 0; i < staged.Views.Length; i++) yield return Name(cp, views.Length + 1 + i, staged.Views[i]);
         }
     }
 
@@ -113,18 +115,28 @@ public static class ReviewTour
                 var v = views[i];
                 steps.Add(new TourView(shots, Name(cp, i + 1, v.What), map, v.Stand, v.Object, v.Point));
             }
-            if (cp == 1) steps.AddRange(LightsOut(shots, views.Length + 1));
+            if (Staged(cp) is { } staged) steps.AddRange(staged.Steps(shots, i => Name(cp, views.Length + 1 + i, staged.Views[i])));
         }
         steps.Add(new QuitGame());
         return steps;
     }
 
-    private static readonly string[] LightsOutViews = { "catch-game", "lights-out", "dark", "chase" };
+    /// <summary>A moment staged after a checkpoint's views: the pictures it saves and the steps that play it, given each picture's file name.</summary>
+    private sealed record Moment(string[] Views, Func<TourShots, Func<int, string>, IEnumerable<BotStep>> Steps);
+
+    private static Moment? Staged(int checkpoint) => checkpoint switch
+    {
+        1 => new(new[] { "catch-game", "lights-out", "dark", "chase" }, LightsOut),
+        2 => new(new[] { "drone", "drone-call-button" }, DroneToCallButton),
+        3 => new(new[] { "fluffy-catch", "fluffy-caught" }, FluffyCatch),
+        4 => new(new[] { "blue-catch", "blue-caught" }, BlueCatch),
+        _ => null,
+    };
 
     /// <summary>The catch-and-bin game lost on purpose: the turn to the large dinosaur, the dark, the chase.</summary>
-    private static IEnumerable<BotStep> LightsOut(TourShots shots, int first)
+    private static IEnumerable<BotStep> LightsOut(TourShots shots, Func<int, string> name)
     {
-        yield return new TourView(shots, Name(1, first, LightsOutViews[0]), "Map1", new Vector3(0f, 0f, 50.5f), null, new Vector3(0f, 3.5f, 71f));
+        yield return new TourView(shots, name(0), "Map1", new Vector3(0f, 0f, 50.5f), null, new Vector3(0f, 3.5f, 71f));
         yield return new WaitFor(1.5f);
         yield return new TourAction("run the countdown out", bot =>
         {
@@ -134,11 +146,60 @@ public static class ReviewTour
         });
         yield return new WaitUntil("the lights to go out", bot => bot.World.Render.AmbientMode == AmbientMode.Skybox, 5f);
         yield return new WaitFor(ProccessPlayer.TurnSeconds);
-        yield return new TourView(shots, Name(1, first + 1, LightsOutViews[1]), "Map1", null, null, null);
+        yield return new TourView(shots, name(1), "Map1", null, null, null);
         yield return new WaitFor(2f);
-        yield return new TourView(shots, Name(1, first + 2, LightsOutViews[2]), "Map1", null, null, null);
+        yield return new TourView(shots, name(2), "Map1", null, null, null);
         yield return new WaitFor(3f);
-        yield return new TourView(shots, Name(1, first + 3, LightsOutViews[3]), "Map1", null, null, null);
+        yield return new TourView(shots, name(3), "Map1", null, null, null);
+    }
+
+    /// <summary>From the elevator's cabin, the drone's first view and its flight to the call button.</summary>
+    private static IEnumerable<BotStep> DroneToCallButton(TourShots shots, Func<int, string> name)
+    {
+        yield return new TourView(shots, "", "Map2", new Vector3(0f, 0f, Chapter2.ShaftZ), null, null, picture: false);
+        yield return new Press(Key.T);
+        yield return new Press(Key.Q);
+        yield return new WaitUntil("the drone flies", bot => bot.Flying, 2f);
+        yield return new TourView(shots, name(0), "Map2", null, null, null);
+        yield return new WalkTo("near the call button", bot => bot.Find("Tm0") is { } b ? b.Transform.Position + new Vector3(0f, -0.3f, 2.2f) : null);
+        yield return new TourView(shots, name(1), "Map2", null, "Tm0", null);
+        yield return new Press(Key.Q);
+    }
+
+    /// <summary>Walking into Fluffy's reach: the view turning to it, then the catch before the game-over card.</summary>
+    private static IEnumerable<BotStep> FluffyCatch(TourShots shots, Func<int, string> name)
+    {
+        var fluffy = Chapter2.FluffyAt + new Vector3(0f, Chapter2.Rise, 0f);
+        yield return new TourView(shots, "", "Map2", fluffy + new Vector3(0f, 0f, -3.4f), null, fluffy + new Vector3(0f, 1.5f, 0f), picture: false);
+        yield return new MoveInto("Fluffy's reach", bot => bot.Find("FluffyTarget")?.Transform.Position, Caught);
+        foreach (var step in CatchViews(shots, name, "Map2")) yield return step;
+    }
+
+    /// <summary>The player has been caught: the catch untags them.</summary>
+    private static bool Caught(BotContext bot) => bot.Game?.ProccessPlayer is { GameObject.Tag: ConstTag.none };
+
+    /// <summary>
+    /// Two pictures of a catch, each after a view's rest: as the view's turn ends, and about when the
+    /// game-over card comes up.
+    /// </summary>
+    private static IEnumerable<BotStep> CatchViews(TourShots shots, Func<int, string> name, string map)
+    {
+        yield return new TourView(shots, name(0), map, null, null, null);
+        yield return new TourView(shots, name(1), map, null, null, null);
+    }
+
+    /// <summary>The colour round lost: Blue runs for the player and the view turns to it as it catches.</summary>
+    private static IEnumerable<BotStep> BlueCatch(TourShots shots, Func<int, string> name)
+    {
+        yield return new TourView(shots, "", "Map3", new Vector3(-2f, 0f, 20f), "BlueTarget3", null, picture: false);
+        yield return new TourAction("lose the colour round", bot =>
+        {
+            if (bot.World.Get<ManagerMapColor>() is not { } colours) return false;
+            colours.StartCoroutine(colours.OverGame());
+            return true;
+        });
+        yield return new WaitUntil("Blue's catch", Caught, 20f);
+        foreach (var step in CatchViews(shots, name, "Map3")) yield return step;
     }
 
     private static string Name(int checkpoint, int index, string what) => $"cp{checkpoint}-{index:00}-{what}.png";

@@ -51,13 +51,16 @@ public sealed class TourView : BotStep
     private readonly string? lookAtObject;
     private readonly Vector3? lookAtPoint;
     private readonly TourShots shots;
+    private readonly bool picture;
     private int frame;
     private bool asked;
     private float restSeconds;
 
-    public TourView(TourShots shots, string fileName, string mapName, Vector3? standAt, string? lookAtObject, Vector3? lookAtPoint)
+    /// <summary>Without a picture the view only places the player, for a moment staged from there.</summary>
+    public TourView(TourShots shots, string fileName, string mapName, Vector3? standAt, string? lookAtObject, Vector3? lookAtPoint, bool picture = true)
     {
         this.shots = shots;
+        this.picture = picture;
         this.fileName = fileName;
         this.mapName = mapName;
         this.standAt = standAt;
@@ -65,7 +68,7 @@ public sealed class TourView : BotStep
         this.lookAtPoint = lookAtPoint;
     }
 
-    public override string Describe() => "photograph " + fileName;
+    public override string Describe() => picture ? "photograph " + fileName : $"stand at {standAt} in {mapName}";
 
     public override float TimeLimit => 10f;
 
@@ -80,8 +83,9 @@ public sealed class TourView : BotStep
     {
         if (asked) return shots.Due == null;
         var map = bot.Find(mapName)?.Transform;
-        var body = bot.Game?.ProccessPlayer?.Transform;
-        var look = bot.Game?.ProccessPlayer?.SetCamControl;
+        // The drone while it is flown, else the player.
+        var body = bot.Body;
+        var look = bot.Look;
         if (map == null || body == null || look == null) return false;
         if (frame == 0 && standAt is { } at) body.Position = map.TransformPoint(at);
         Vector3? target = lookAtPoint is { } p ? map.TransformPoint(p) : lookAtObject != null ? bot.Find(lookAtObject)?.Transform.Position : null;
@@ -93,6 +97,7 @@ public sealed class TourView : BotStep
         // The second half of the rest is timed: by then the view and its lights have settled.
         if (frame >= RestFrames / 2) restSeconds += bot.World.Time.UnscaledDeltaTime;
         if (++frame < RestFrames) return false;
+        if (!picture) return true;
         bot.World.Log.Info($"tour: {fileName} {restSeconds * 1000f / (RestFrames - RestFrames / 2):0.0} ms a frame");
         shots.Ask(fileName);
         asked = true;

@@ -159,7 +159,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void PadButtonClicksAndTheHintFollowsTheConnectedDevice()
+    public void PadButtonClicksAndTheHintFollowsTheDeviceLastUsed()
     {
         var f = new UiFixture();
         var log = new List<string>();
@@ -167,10 +167,12 @@ public class ButtonTests
         var b = f.Button("jump", c.GameObject, 0, 0, log: log);
         b.Key = Key.Space;
         b.PadButton = PadButton.South;
+        f.World.Input.GamepadConnected = true;
+        Assert.Equal("Space", b.KeyHint); // a pad plugged in but not touched changes nothing
         f.T.Runner.Step(i => i.SetPadButton(PadButton.South, true));
         Assert.Single(log);
-        Assert.Equal("Space", b.KeyHint);
-        f.World.Input.GamepadConnected = true;
         Assert.Equal("A", b.KeyHint);
+        f.T.Runner.Step(i => i.SetKey(Key.W, true));
+        Assert.Equal("Space", b.KeyHint);
     }
 }

@@ -121,7 +121,23 @@ public class BotAttackTests
         s.T.Seconds(0.4f);
         float yaw = s.F.Player.Camera!.Transform.EulerAngles.Y;
         Assert.InRange(yaw, 80f, 90f);
-        s.T.Seconds(0.5f);
+        // Then onto its lunging face, not level at its chest, and held there: no snap when the look takes
+        // the view back at the end of the turn.
+        float lowest = 90f, highest = -90f;
+        for (int i = 0; i < 25; i++)
+        {
+            s.T.Frames(1);
+            float p = MathF.Asin(s.F.Player.Camera!.Transform.Forward.Y) * Angles.Rad2Deg;
+            lowest = MathF.Min(lowest, p);
+            highest = MathF.Max(highest, p);
+        }
+        // Thrown back a little way off its head, on the floor, not stood inside it.
+        var at = s.PlayerTransform.Position - s.Blue.Transform.Position;
+        Assert.Equal(BotAttack.BlueCatchDistance, new Vector2(at.X, at.Z).Length(), 1);
+        Assert.InRange(OffAim(s, s.Blue.Transform.Position + new Vector3(0f, BlueModel.LungeFaceHeight, 0f)), 0f, 2f);
+        float settled = MathF.Asin(s.F.Player.Camera!.Transform.Forward.Y) * Angles.Rad2Deg;
+        Assert.InRange(lowest, settled - 0.5f, settled + 0.5f);
+        Assert.InRange(highest, settled - 0.5f, settled + 0.5f);
         Assert.False(s.World.Tweens.IsTweening(s.Shake.Transform));
         Assert.Equal(0, s.F.Ui.GameOvers);
         s.T.Seconds(0.15f);
@@ -133,6 +149,39 @@ public class BotAttackTests
         Assert.Equal(0, s.BlueStatus);
         Assert.Equal(1, s.F.Ui.GameOvers);
         Assert.Equal(frozenAt, s.Blue.Transform.Position);
+        Assert.Empty(s.T.Errors);
+    }
+
+    /// <summary>Degrees between where the player's camera looks and the way from it to point.</summary>
+    private static float OffAim(WingScene s, Vector3 point)
+    {
+        var cam = s.F.Player.Camera!.Transform;
+        float cos = Vector3.Dot(cam.Forward, Vector3.Normalize(point - cam.Position));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * Angles.Rad2Deg;
+    }
+
+    [Fact]
+    public void Fluffy_s_catch_with_its_camera_in_a_hidden_map_keeps_the_player_s_view_and_turns_it_to_Fluffy_s_face()
+    {
+        var s = new WingScene();
+        var (attack, _) = FluffyVolume(s);
+        s.T.Build(w =>
+        {
+            var otherMap = w.CreateObject("OtherMap");
+            s.F.Cams[BotAttack.FluffyCamera].Transform.SetParent(otherMap.Transform);
+            otherMap.SetActive(false);
+        });
+        s.T.Frames(1);
+
+        s.StandAt(Into(attack) + new Vector3(0.3f, 0f, -0.7f));
+        s.T.Seconds(0.7f);
+        Assert.True(s.F.Cams[0].ActiveSelf, "the player's camera was switched off for one that cannot show");
+        var at = s.PlayerTransform.Position - attack.Transform.Position;
+        Assert.Equal(BotAttack.FluffyCatchDistance, new Vector2(at.X, at.Z).Length(), 1);
+        Assert.InRange(OffAim(s, attack.Transform.TransformPoint(FluffyModel.HeadAt)), 0f, 3f);
+        Assert.Equal(1, s.AnalyticsCount("LOSE_GAME_2"));
+        s.T.Seconds(1f);
+        Assert.Equal(1, s.F.Ui.GameOvers);
         Assert.Empty(s.T.Errors);
     }
 

@@ -17,9 +17,9 @@ internal sealed class MenuFixture
     public World World => T.World;
     public string Scene => World.Scenes.ActiveSceneName;
 
-    public MenuFixture(Action<PreferenceStore>? prefs = null, string start = "Menu", bool internet = true)
+    public MenuFixture(Action<PreferenceStore>? prefs = null, string start = "Menu", bool internet = true, string? prefsFile = null)
     {
-        T = new TestWorld(prefs);
+        T = new TestWorld(prefs, prefsFile);
         World.InternetReachability = () => internet;
         GameSetup.RegisterScenes(World);
         Ads = FakeAds.Place(World);

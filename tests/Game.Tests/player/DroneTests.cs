@@ -21,13 +21,101 @@ public class DroneFlightTests
         s.T.Frames(1);
         var from = s.Drone.Position;
 
-        for (int i = 0; i < 10; i++) s.T.Runner.Step(input => input.SetKey(key, true));
+        for (int i = 0; i < 40; i++) s.T.Runner.Step(input => input.SetKey(key, true));
 
-        // Ten frames of a fiftieth at 5 units a second: one unit.
         var moved = s.Drone.Position - from;
-        Assert.Equal(x, moved.X, 2);
-        Assert.Equal(y, moved.Y, 2);
-        Assert.Equal(z, moved.Z, 2);
+        Assert.True(moved.Length() > 1f, $"moved only {moved.Length()}");
+        var way = Vector3.Normalize(moved);
+        Assert.Equal(x, way.X, 2);
+        Assert.Equal(y, way.Y, 2);
+        Assert.Equal(z, way.Z, 2);
+    }
+
+    /// <summary>How far the drone moved in each frame while the step ran, keys held as given.</summary>
+    private static List<float> Steps(DroneScene s, int frames, bool hold)
+    {
+        var steps = new List<float>();
+        for (int i = 0; i < frames; i++)
+        {
+            var at = s.Drone.Position;
+            s.T.Runner.Step(input => input.SetKey(Key.W, hold));
+            steps.Add(Vector3.Distance(at, s.Drone.Position));
+        }
+        return steps;
+    }
+
+    [Fact]
+    public void The_drone_eases_in_to_its_speed_and_eases_out_to_a_hover()
+    {
+        var s = new DroneScene();
+        s.Fly();
+        s.Flight.editor = true;
+        s.Rig.Look.tempCamTarget = new Vector2(0f, 90f);
+        s.T.Frames(1);
+        float dt = s.T.Runner.FrameSeconds, full = DroneRig.FlightSpeed * dt;
+        int rampFrames = (int)MathF.Ceiling(s.Flight.speedUpSeconds / dt);
+
+        var pushed = Steps(s, rampFrames + 20, hold: true);
+        Assert.InRange(pushed[0], 1e-4f, full * 0.25f);             // it starts gently, not at full speed
+        for (int i = 1; i < pushed.Count; i++) Assert.True(pushed[i] >= pushed[i - 1] - 1e-5f, $"slowed at frame {i} while pushed");
+        Assert.True(pushed[rampFrames / 2] < full * 0.75f, "still speeding up halfway through the ease");
+        Assert.All(pushed.Skip(rampFrames), d => Assert.Equal(full, d, 3)); // then holds its speed, no faster
+
+        float glide = s.Flight.StoppingDistance;
+        var start = s.Drone.Position;
+        var released = Steps(s, (int)MathF.Ceiling(s.Flight.slowDownSeconds / dt) + 2, hold: false);
+        Assert.InRange(released[0], full * 0.5f, full);              // it does not stop dead either
+        for (int i = 1; i < released.Count; i++) Assert.True(released[i] <= released[i - 1] + 1e-5f, $"sped up at frame {i} after the stick was let go");
+        Assert.Equal(0f, released[^1]);
+        Assert.InRange(Vector3.Distance(start, s.Drone.Position), glide * 0.85f, glide);
+
+        var rest = s.Drone.Position;
+        s.T.Seconds(1f);
+        Assert.Equal(rest, s.Drone.Position);                       // and then hovers where it stopped
+    }
+
+    [Fact]
+    public void A_corridor_takes_about_three_seconds_from_hover_to_hover()
+    {
+        const float corridor = 14f;
+        var s = new DroneScene();
+        s.Fly();
+        s.Flight.editor = true;
+        s.Rig.Look.tempCamTarget = new Vector2(0f, 90f);
+        s.T.Frames(1);
+        float dt = s.T.Runner.FrameSeconds, x0 = s.Drone.Position.X;
+        int frames = 0;
+        // Let go when the glide would end at the corridor's far end, as a player eases off.
+        while (s.Drone.Position.X - x0 + s.Flight.StoppingDistance < corridor && frames < 1000)
+        {
+            s.T.Runner.Step(input => input.SetKey(Key.W, true));
+            frames++;
+        }
+        while (s.Flight.velocity != Vector3.Zero && frames < 1000)
+        {
+            s.T.Runner.Step(input => input.SetKey(Key.W, false));
+            frames++;
+        }
+        Assert.Equal(corridor, s.Drone.Position.X - x0, 0);
+        Assert.InRange(frames * dt, 2.8f, 3.4f);
+    }
+
+    [Fact]
+    public void Handing_control_back_mid_flight_stops_the_drone_and_the_next_flight_starts_from_a_hover()
+    {
+        var s = new DroneScene();
+        s.Fly();
+        s.FlyRight(1f);
+        Assert.Equal(DroneRig.FlightSpeed, s.Flight.velocity.Length(), 2);
+
+        s.F.Hub.Drone(); // back to the player while at full speed
+        var parked = s.Drone.Position;
+        s.T.Frames(10);
+        Assert.Equal(parked, s.Drone.Position);
+
+        s.Fly();
+        var first = Steps(s, 1, hold: true)[0];
+        Assert.InRange(first, 1e-4f, DroneRig.FlightSpeed * s.T.Runner.FrameSeconds * 0.25f);
     }
 
     [Fact]
@@ -53,7 +141,8 @@ public class DroneFlightTests
 
         s.T.Runner.Step(input => { input.SetKey(Key.W, false); input.SetKey(Key.Z, true); });
         for (int i = 0; i < 10; i++) s.T.Runner.Step(input => input.SetKey(Key.W, true));
-        Assert.Equal(DroneScene.Start.Z + 1f, s.Drone.Position.Z, 2);
+        Assert.True(s.Drone.Position.Z > DroneScene.Start.Z + 0.2f, $"only at z {s.Drone.Position.Z}");
+        Assert.Equal(DroneScene.Start.X, s.Drone.Position.X, 3);
         Assert.True(s.Flight.editor);
     }
 
@@ -75,6 +164,11 @@ public class DroneFlightTests
         s.Fly();
         s.FlyRight(2f);
         Assert.InRange(s.Drone.Position.X, DroneScene.Start.X + 1.4f, DroneScene.Start.X + 1.9f - DroneRig.BodyRadius + 0.05f);
+
+        // Pulled back at once: the speed the wall took is gone, so the drone backs off without first pressing on.
+        var against = s.Drone.Position;
+        for (int i = 0; i < 10; i++) s.T.Runner.Step(input => { input.SetKey(Key.W, false); input.SetKey(Key.S, true); });
+        Assert.True(s.Drone.Position.X < against.X - 0.1f, "backing off from the wall first had to undo speed it had stored");
     }
 
     [Fact]

@@ -12,6 +12,8 @@ namespace Specimen.Game;
 public static class BlueModel
 {
     public const float Height = 2f;
+    /// <summary>Height of Blue's eyes above its feet in the catch's lunge, the head thrust forward and down.</summary>
+    public const float LungeFaceHeight = 1.4f;
 
     private static readonly Color Hide = new(0.12f, 0.24f, 0.55f);
     private static readonly Color Belly = new(0.55f, 0.66f, 0.82f);

@@ -23,7 +23,8 @@ public static class FluffyModel
     private const string LidL = Head + "/LidL", LidR = Head + "/LidR";
     private const string EarL = Head + "/EarL", EarR = Head + "/EarR";
 
-    private static readonly Vector3 HeadAt = new(0f, 1.75f, 1.15f);
+    /// <summary>Where the head sits on the standing body, from Fluffy's feet.</summary>
+    public static readonly Vector3 HeadAt = new(0f, 1.75f, 1.15f);
 
     /// <summary>Fluffy's body and head under parent: the animator at the root and the body's renderer (blend shape 0 asleep, at full weight).</summary>
     public static (Animator Animator, MeshRenderer Body) Build(World w, GameObject parent)

@@ -275,6 +275,28 @@ internal sealed class LevelKit
         PointLight(parent, centre + outward * 0.9f, Key, 0.9f, 3.5f);
     }
 
+    /// <summary>
+    /// A beacon round a wall button that is easy to miss: a lit frame in the chapter's colour round its plate
+    /// and a light in front of it, so it is found from where the previous objective was done. yawDegrees is
+    /// the button's own (0 faces +z).
+    /// </summary>
+    public void MarkButton(GameObject parent, Vector3 buttonAt, float yawDegrees)
+    {
+        var turn = Angles.FromEuler(0f, yawDegrees, 0f);
+        var right = Vector3.Transform(Vector3.UnitX, turn);
+        var front = Vector3.Transform(Vector3.UnitZ, turn);
+        var plate = DoorButtonModel.PlateSize;
+        float bar = 0.045f, w = plate.X + 0.12f, h = plate.Y + 0.12f;
+        var centre = buttonAt + front * (plate.Z * 0.5f);
+        Vector3 Span(float across, float up) => Abs(right * across) + new Vector3(0f, up, 0f) + Abs(front * plate.Z);
+        foreach (float sign in stackalloc[] { -1f, 1f })
+        {
+            Trimmed(parent, "ButtonBeacon", centre + right * (sign * (w + bar) / 2), Span(bar, h + 2 * bar), KeyGlow);
+            Trimmed(parent, "ButtonBeacon", centre + new Vector3(0f, sign * (h + bar) / 2, 0f), Span(w, bar), KeyGlow);
+        }
+        PointLight(parent, buttonAt + front * 0.7f, Key, 1f, 3.2f);
+    }
+
     /// <summary>A small wall lamp over something the player must read, with its own warm light.</summary>
     public void ReadingLamp(GameObject parent, Vector3 wallPoint, Vector3 outward)
     {

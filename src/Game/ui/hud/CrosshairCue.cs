@@ -6,14 +6,19 @@ namespace Specimen.Game;
 /// <summary>
 /// The centre of the view: a small dot with a dark rim that shows on any surface, which opens into a
 /// ring in the accent colour while the USE button is offered, so the eye learns what can be used
-/// without looking away from it.
+/// without looking away from it. The open ring is drawn between two thin dark rings and its dot on a dark
+/// rim (<see cref="Outline"/>), so it still reads over a lamp or a wall lit in the accent itself.
 /// </summary>
 public sealed class CrosshairCue : Behaviour
 {
     public static readonly Vector2 DotSize = new(7, 7), RimSize = new(11, 11), RingSize = new(30, 30);
     public static readonly Color DotColour = new(1f, 1f, 1f, 0.85f), RimColour = new(0f, 0f, 0f, 0.55f);
+    /// <summary>The dark rings just outside and just inside the open ring, and the rim of its dot.</summary>
+    public static readonly Vector2 OuterSize = new(34, 34), InnerSize = new(26, 26), DotRimSize = new(9, 9);
 
     public Image? Dot, Rim;
+    /// <summary>Shown only while the ring is open.</summary>
+    public GameObject? Outline;
     public Color Accent = UiStyle.Accent;
     private bool? _offering;
 
@@ -29,5 +34,6 @@ public sealed class CrosshairCue : Behaviour
         Rim.Color = on ? Accent : RimColour;
         Dot.Color = on ? Accent : DotColour;
         Dot.Rect.SizeDelta = on ? DotSize * 0.8f : DotSize;
+        Outline?.SetActive(on);
     }
 }

@@ -69,6 +69,12 @@ internal sealed class Hud
         rimImage.Shape = ImageShape.Circle;
         rimImage.Color = CrosshairCue.RimColour;
         rimImage.RaycastTarget = false;
+        var outline = w.CreateObject("Outline", dot);
+        outline.AddComponent<UiRect>().Stretch();
+        CrosshairRing(w, outline, "Outer", CrosshairCue.OuterSize, ImageShape.Ring);
+        CrosshairRing(w, outline, "Inner", CrosshairCue.InnerSize, ImageShape.Ring);
+        CrosshairRing(w, outline, "DotRim", CrosshairCue.DotRimSize, ImageShape.Circle);
+        outline.SetActive(false);
         var centre = w.CreateObject("Dot", dot);
         centre.AddComponent<UiRect>().SizeDelta = CrosshairCue.DotSize;
         var dotImage = centre.AddComponent<Image>();
@@ -78,6 +84,7 @@ internal sealed class Hud
         var cue = dot.AddComponent<CrosshairCue>();
         cue.Dot = dotImage;
         cue.Rim = rimImage;
+        cue.Outline = outline;
 
         // The play controls, shown and hidden as one.
         var play = w.CreateObject("GamePlay", root);
@@ -85,19 +92,23 @@ internal sealed class Hud
 
         var interactGroup = w.CreateObject("UiInteract", play);
         interactGroup.AddComponent<UiRect>().Stretch();
-        var interact = RoundButton(w, interactGroup, "Btn_interact", "USE", new Vector2(-220, 170), 120, Key.E, PadButton.West);
-        var jump = RoundButton(w, play, "Jump", "JUMP", new Vector2(-90, 110), 110, Key.Space, PadButton.South);
-        var droneBtn = RoundButton(w, play, "UiDroneBtn", "DRONE", new Vector2(-90, 260), 90, Key.Q, PadButton.North);
+        // Each control is a round touch button or a compact prompt, as the device last used asks (DeviceLooks):
+        // USE beside the crosshair, the others in a column in the bottom-right corner.
+        var looks = new List<ControlLook>();
+        var interact = PlayControl(w, interactGroup, "Btn_interact", "USE", "Use", null, Corner(new Vector2(-220, 170), 120), Beside(), Key.E, PadButton.West, looks);
+        var jump = PlayControl(w, play, "Jump", "JUMP", "Jump", null, Corner(new Vector2(-90, 110), 110), Row(1), Key.Space, PadButton.South, looks);
+        var droneBtn = PlayControl(w, play, "UiDroneBtn", "DRONE", "Drone", null, Corner(new Vector2(-90, 260), 90), Row(4), Key.Q, PadButton.North, looks);
         var tabAlias = w.CreateObject("TabKey", droneBtn.GameObject);
         tabAlias.AddComponent<UiRect>().SizeDelta = Vector2.Zero;
         var tab = tabAlias.AddComponent<Button>();
         tab.Key = Key.Tab;
         tab.OnClick.AddListener(droneBtn.Click);
-        var tele = RoundButton(w, play, "UiDroneTele", "TELE", new Vector2(-90, 380), 80, Key.T, null);
+        var tele = PlayControl(w, play, "UiDroneTele", "TELE", "Teleport", null, Corner(new Vector2(-90, 380), 80), Row(3), Key.T, PadButton.LeftShoulder, looks);
 
-        var pause = IconButton(w, play, "Btn_Pause", HudIcons.PauseIcon, new Vector2(-56, -60), 68, Key.Escape, PadButton.Start);
-        var x2 = IconButton(w, play, "Btn_x2Speed", HudIcons.SpeedIcon, new Vector2(-140, -60), 68, Key.X, null);
-        Caption(w, x2.GameObject, "x2", new Vector2(0, -44));
+        var pause = PlayControl(w, play, "Btn_Pause", null, "Pause", HudIcons.PauseIcon, TopCorner(new Vector2(-56, -60), 68), Row(0), Key.Escape, PadButton.Start, looks);
+        var x2 = PlayControl(w, play, "Btn_x2Speed", null, "x2 Speed", HudIcons.SpeedIcon, TopCorner(new Vector2(-140, -60), 68), Row(2), Key.X, PadButton.RightShoulder, looks);
+        Caption(w, looks[^1].TouchContent!, "x2", new Vector2(0, -44));
+        root.AddComponent<DeviceLooks>().Controls = looks.ToArray();
         var speedUi = BuildSpeedIndicator(w, play);
 
         var card = Counter(w, play, "CardCounter", HudIcons.CardIcon, UiStyle.Accent, new Vector2(24, -24), out var cardTxt);
@@ -207,6 +218,17 @@ internal sealed class Hud
     {
         var audio = Ui.World.Get<AudioManagers>();
         audio?.Sfx(audio.ButtonClick, 1);
+    }
+
+    /// <summary>One dark piece of the crosshair's outline, centred on it.</summary>
+    private static void CrosshairRing(World w, GameObject parent, string name, Vector2 size, ImageShape shape)
+    {
+        var go = w.CreateObject(name, parent);
+        go.AddComponent<UiRect>().SizeDelta = size;
+        var image = go.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = new Color(0f, 0f, 0f, 0.6f);
+        image.RaycastTarget = false;
     }
 
     // ---- play controls ----
@@ -549,18 +571,53 @@ internal sealed class Hud
         return card;
     }
 
-    private static Button RoundButton(World w, GameObject parent, string name, string label, Vector2 fromBottomRight, float size, Key key, PadButton? pad)
-    {
-        var button = CircleButton(w, parent, name, new Vector2(1f, 0f), fromBottomRight, size, key, pad);
-        var t = Label(w, button.GameObject, "Label", label, UiStyle.Round.FontSize ?? size * 0.22f, UiStyle.Round.Ink, bold: true);
-        t.Rect.Stretch();
-        return button;
-    }
+    private static UiPlace Corner(Vector2 fromBottomRight, float size) => new(new Vector2(1f, 0f), fromBottomRight, new Vector2(size, size));
+    private static UiPlace TopCorner(Vector2 fromTopRight, float size) => new(new Vector2(1f, 1f), fromTopRight, new Vector2(size, size));
 
-    private static Button IconButton(World w, GameObject parent, string name, Texture picture, Vector2 fromTopRight, float size, Key key, PadButton? pad)
+    /// <summary>The prompt beside the crosshair, a little below it so it never covers what is looked at.</summary>
+    private static UiPlace Beside() => new(new Vector2(0.5f, 0.5f), new Vector2(22, -30), new Vector2(118, 36), new Vector2(0f, 0.5f));
+
+    /// <summary>Row n of the prompt column in the bottom-right corner, counted from the bottom.</summary>
+    private static UiPlace Row(int n) => new(new Vector2(1f, 0f), new Vector2(-20, 20 + n * 42), new Vector2(176, 36), new Vector2(1f, 0f));
+
+    /// <summary>
+    /// A play control: a round button with a word or an icon for touch, and a prompt of its key and
+    /// what it does for mouse and keyboard or a pad; its look joins <paramref name="looks"/>.
+    /// </summary>
+    private static Button PlayControl(World w, GameObject parent, string name, string? word, string action, Texture? icon,
+        UiPlace touch, UiPlace prompt, Key key, PadButton? pad, List<ControlLook> looks)
     {
-        var button = CircleButton(w, parent, name, new Vector2(1f, 1f), fromTopRight, size, key, pad);
-        Icon(w, button.GameObject, "Icon", picture, UiStyle.Round.Ink, Vector2.Zero, size * 0.5f);
+        var button = CircleButton(w, parent, name, touch.Anchor, touch.Position, touch.Size.X, key, pad);
+        var go = button.GameObject;
+        var content = w.CreateObject("Touch", go);
+        content.AddComponent<UiRect>().Stretch();
+        if (word != null) Label(w, content, "Label", word, UiStyle.Round.FontSize ?? touch.Size.X * 0.22f, UiStyle.Round.Ink, bold: true).Rect.Stretch();
+        if (icon != null) Icon(w, content, "Icon", icon, UiStyle.Round.Ink, Vector2.Zero, touch.Size.X * 0.5f);
+
+        var promptRoot = w.CreateObject("Prompt", go);
+        promptRoot.AddComponent<UiRect>().Stretch();
+        var capRect = w.CreateObject("Cap", promptRoot).AddComponent<UiRect>()
+            .Place(new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(ControlLook.CapHeight, ControlLook.CapHeight), new Vector2(0f, 0.5f));
+        var cap = capRect.GameObject.AddComponent<Image>();
+        cap.RaycastTarget = false;
+        var capText = Label(w, capRect.GameObject, "Key", "", UiStyle.Caption, UiStyle.OnAccent, bold: true);
+        capText.Rect.Stretch();
+        var what = Label(w, promptRoot, "Action", action, UiStyle.Small, UiStyle.Ink, bold: true);
+        what.Rect.Stretch();
+        what.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(prompt.Size.X - 16, prompt.Size.Y), new Vector2(0f, 0.5f));
+        what.Alignment = TextAnchor.MiddleLeft;
+
+        var look = go.AddComponent<ControlLook>();
+        look.Button = button;
+        look.Face = go.GetComponent<Image>();
+        look.TouchContent = content;
+        look.Prompt = promptRoot;
+        look.Cap = cap;
+        look.CapText = capText;
+        look.Word = what;
+        look.TouchPlace = touch;
+        look.PromptPlace = prompt;
+        looks.Add(look);
         return button;
     }
 

@@ -123,6 +123,7 @@ internal sealed class Chapter2
             kit.Lamp(lift, new Vector3(x, Rise + 3.6f, 41f), 0.8f, 7f);
         }
         var elevator = level.Elevator(lift.Transform, 0, new Vector3(0f, 0f, ShaftZ), 0f, Rise);
+        kit.MarkButton(lift, elevator.Btn_OpenDoor!.Transform.Parent!.LocalPosition + elevator.Btn_OpenDoor.Transform.LocalPosition, 0f);
         float mezzanineDepth = LiftNorth - MezzanineSouth;
         // Named like every floor: it is the upper level's.
         kit.Slab(lift, "Floor", new Vector3(0f, Rise - 0.1f, MezzanineSouth + mezzanineDepth / 2), new Vector3(12f, 0.2f, mezzanineDepth), kit.FloorMat, 0.25f);

@@ -191,6 +191,7 @@ internal sealed class Chapter3
         trap.ProccessPlayer = rig.Player;
         blue.trap = trap;
         level.Hub.trap = trap;
+        kit.MarkButton(trapHall, new Vector3(-4.2f, 1.3f, sw.Z), -90f);
         kit.Sign(trapHall, "SignTrap", "ARM THE TRAP", new Vector3(-4.02f, 2.2f, sw.Z), -90f, 0.13f, new Color(1f, 0.35f, 0.25f));
 
         // ---- the exit room and the lift ----

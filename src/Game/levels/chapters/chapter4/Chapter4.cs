@@ -88,6 +88,7 @@ internal sealed class Chapter4
         var gate = DoorFactory.Create(w, lockRoom.Transform, "Gate48", new Vector3(0f, 0f, LockNorth + T / 2), interactable: false);
         // Out of use until every rocket is carried.
         var gateButton = level.DoorButton(lockRoom.Transform, 9, new Vector3(4f, 1.3f, 36.5f), -90f, gate, idButton: 1);
+        kit.MarkButton(lockRoom, gateButton.Transform.LocalPosition, -90f);
         var arming = gateButton.GameObject.AddComponent<RocketGateArming>();
         arming.Button = gateButton;
         arming.Needed = CannonCount;
