@@ -194,24 +194,8 @@ internal sealed class StaticTree
     /// <summary>Adds every collider whose box meets query (without duplicates across calls of one stamp).</summary>
     public void Query(in Aabb query, List<Collider> results, int stamp)
     {
-        if (_itemCount == 0) return;
-        Span<int> stack = stackalloc int[StackSize];
-        int sp = 0;
-        stack[sp++] = 0;
-        while (sp > 0)
-        {
-            int n = stack[--sp];
-            ref var nd = ref _nodes[n];
-            if (!Overlap(query, nd.Min, nd.Max)) continue;
-            if (nd.Count > 0)
-            {
-                for (int i = nd.First; i < nd.First + nd.Count; i++) Add(i, query, results, stamp);
-                continue;
-            }
-            if (sp + 2 > StackSize) { QueryAll(nd.First, query, results, stamp); QueryAll(nd.First + 1, query, results, stamp); continue; }
-            stack[sp++] = nd.First;
-            stack[sp++] = nd.First + 1;
-        }
+        var hits = new StampedHits { Results = results, Stamp = stamp };
+        VisitBoxes(query, ref hits);
     }
 
     /// <summary>
@@ -220,6 +204,39 @@ internal sealed class StaticTree
     /// </summary>
     public void QueryShared(in Aabb query, List<Collider> results)
     {
+        var hits = new SharedHits { Results = results };
+        VisitBoxes(query, ref hits);
+    }
+
+    private interface IBoxVisitor
+    {
+        void Visit(Collider c);
+    }
+
+    /// <summary>Marks each collider with the query's stamp, so later calls of the same stamp skip it.</summary>
+    private struct StampedHits : IBoxVisitor
+    {
+        public List<Collider> Results;
+        public int Stamp;
+
+        public void Visit(Collider c)
+        {
+            if (c.QueryStamp == Stamp) return;
+            c.QueryStamp = Stamp;
+            Results.Add(c);
+        }
+    }
+
+    private struct SharedHits : IBoxVisitor
+    {
+        public List<Collider> Results;
+
+        public void Visit(Collider c) => Results.Add(c);
+    }
+
+    /// <summary>Hands visitor every collider whose own box meets query.</summary>
+    private void VisitBoxes<TVisitor>(in Aabb query, ref TVisitor visitor) where TVisitor : struct, IBoxVisitor
+    {
         if (_itemCount == 0) return;
         Span<int> stack = stackalloc int[StackSize];
         int sp = 0;
@@ -231,51 +248,33 @@ internal sealed class StaticTree
             if (!Overlap(query, nd.Min, nd.Max)) continue;
             if (nd.Count > 0)
             {
-                for (int i = nd.First; i < nd.First + nd.Count; i++)
-                    if (Overlap(query, _boxes[i].Min, _boxes[i].Max)) results.Add(_items[i]);
+                VisitLeaf(nd, query, ref visitor);
                 continue;
             }
-            if (sp + 2 > StackSize) { QuerySharedAll(nd.First, query, results); QuerySharedAll(nd.First + 1, query, results); continue; }
+            if (sp + 2 > StackSize) { VisitBoxesBelow(nd.First, query, ref visitor); VisitBoxesBelow(nd.First + 1, query, ref visitor); continue; }
             stack[sp++] = nd.First;
             stack[sp++] = nd.First + 1;
         }
     }
 
-    private void QuerySharedAll(int node, in Aabb query, List<Collider> results)
+    // A tree deeper than the stack goes on by recursion.
+    private void VisitBoxesBelow<TVisitor>(int node, in Aabb query, ref TVisitor visitor) where TVisitor : struct, IBoxVisitor
     {
         ref var nd = ref _nodes[node];
         if (!Overlap(query, nd.Min, nd.Max)) return;
         if (nd.Count > 0)
         {
-            for (int i = nd.First; i < nd.First + nd.Count; i++)
-                if (Overlap(query, _boxes[i].Min, _boxes[i].Max)) results.Add(_items[i]);
+            VisitLeaf(nd, query, ref visitor);
             return;
         }
-        QuerySharedAll(nd.First, query, results);
-        QuerySharedAll(nd.First + 1, query, results);
+        VisitBoxesBelow(nd.First, query, ref visitor);
+        VisitBoxesBelow(nd.First + 1, query, ref visitor);
     }
 
-    private void QueryAll(int node, in Aabb query, List<Collider> results, int stamp)
+    private void VisitLeaf<TVisitor>(in Node nd, in Aabb query, ref TVisitor visitor) where TVisitor : struct, IBoxVisitor
     {
-        ref var nd = ref _nodes[node];
-        if (!Overlap(query, nd.Min, nd.Max)) return;
-        if (nd.Count > 0)
-        {
-            for (int i = nd.First; i < nd.First + nd.Count; i++) Add(i, query, results, stamp);
-            return;
-        }
-        QueryAll(nd.First, query, results, stamp);
-        QueryAll(nd.First + 1, query, results, stamp);
-    }
-
-    private void Add(int i, in Aabb query, List<Collider> results, int stamp)
-    {
-        ref var b = ref _boxes[i];
-        if (!Overlap(query, b.Min, b.Max)) return;
-        var col = _items[i];
-        if (col.QueryStamp == stamp) return;
-        col.QueryStamp = stamp;
-        results.Add(col);
+        for (int i = nd.First; i < nd.First + nd.Count; i++)
+            if (Overlap(query, _boxes[i].Min, _boxes[i].Max)) visitor.Visit(_items[i]);
     }
 
     private static bool Overlap(in Aabb q, Vector3 mn, Vector3 mx) =>
